@@ -1,0 +1,110 @@
+using System.Collections;
+
+namespace Slimeworks.Engine;
+
+/// <summary>
+/// Base of every behaviour placed on a <see cref="GameObject"/>.
+/// </summary>
+/// <remarks>
+/// Lifecycle, in the order the world calls it:
+/// <list type="number">
+/// <item><see cref="Awake"/> once, the first time the object is active in the hierarchy
+/// (at once when the component is added to an active object, or when a template or scene finishes building).</item>
+/// <item><see cref="OnEnable"/> right after <c>Awake</c>, and again on every re-activation (pooled objects re-initialise here).</item>
+/// <item><see cref="Start"/> once, at the beginning of the first frame in which the component is active.</item>
+/// <item>Every frame: routines waiting a frame or seconds resume, then <see cref="Update"/>, then <see cref="LateUpdate"/>,
+/// then drawing, then routines waiting for the end of the frame.</item>
+/// <item><see cref="OnDisable"/> when the object or component is switched off, and before destruction.</item>
+/// <item><see cref="OnDestroy"/> at the end of the frame in which <see cref="GameObject.Destroy(GameObject)"/> was asked;
+/// the component's routines and tied subscriptions end with it.</item>
+/// </list>
+/// Application focus, pause and quit reach every live component, in creation order.
+/// Objects are processed in creation order; write components so that either order of two objects' creation steps works.
+/// </remarks>
+public abstract class Component
+{
+    private bool enabled = true;
+    internal bool awoken;
+    internal bool started;
+    internal bool enabledCalled;
+    internal bool destroyed;
+    internal int updateIndex = -1;
+    internal List<Routine>? routines;
+
+    public GameObject GameObject { get; internal set; } = null!;
+    public Transform Transform => GameObject.Transform;
+    public RectTransform? RectTransform => GameObject.Transform as RectTransform;
+    public World World => GameObject.World;
+
+    /// <summary>Shortcuts to the world's services, as components use them most.</summary>
+    public FrameTime Time => World.Time;
+    public InputState Input => World.Input;
+
+    public string Name => GameObject.Name;
+
+    /// <summary>False once the component or its object has been destroyed (or asked to be).</summary>
+    public bool IsAlive => !destroyed && GameObject is { IsAlive: true };
+
+    /// <summary>Whether the component takes part (receives updates, enable and disable calls).</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            GameObject?.World.OnComponentEnabledChanged(this);
+        }
+    }
+
+    /// <summary>Enabled and its object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && !destroyed && GameObject.ActiveInHierarchy;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationQuit() { }
+
+    private List<IDisposable>? tied;
+
+    /// <summary>Ends <paramref name="subscription"/> when this component is destroyed.</summary>
+    public void Tie(IDisposable subscription) => (tied ??= new List<IDisposable>(2)).Add(subscription);
+
+    internal void DisposeTied()
+    {
+        if (tied is null) return;
+        var list = tied;
+        tied = null;
+        foreach (var d in list) d.Dispose();
+    }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+
+    /// <summary>Runs an iterator as a routine owned by this component; it stops when the component is destroyed
+    /// or its object is deactivated.</summary>
+    public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null && routine.Owner == this) routine.Stop();
+    }
+
+    public void StopAllRoutines()
+    {
+        if (routines is null) return;
+        foreach (var r in routines.ToArray()) r.Stop();
+    }
+
+    /// <summary>Destroys this component only; its object stays.</summary>
+    public static void Destroy(Component component) => component.GameObject.World.DestroyComponent(component);
+
+    public override string ToString() => $"{GetType().Name} on {GameObject?.Name ?? "(none)"}";
+}

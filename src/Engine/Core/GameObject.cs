@@ -1,0 +1,214 @@
+namespace Slimeworks.Engine;
+
+/// <summary>
+/// A node of a scene: a name, a tag, a drawing layer, an active flag, a transform and components.
+/// Create one with <c>new GameObject(name)</c> (world space) or <see cref="CreateUI"/> (canvas rectangle).
+/// It goes into the world's current building scene, or the active scene.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<Component> components = new(4);
+    private bool activeSelf = true;
+    internal bool destroyRequested;
+    internal bool torn;
+    internal bool persistent;
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    /// <summary>Drawing and physics layer number (0 = default).</summary>
+    public int Layer { get; set; }
+    public Transform Transform { get; }
+    public World World { get; }
+    public Scene Scene { get; internal set; }
+    public int InstanceId { get; }
+
+    public GameObject(string name = "GameObject", Transform? parent = null)
+        : this(name, parent, rect: false) { }
+
+    private GameObject(string name, Transform? parent, bool rect, World? world = null)
+    {
+        World = world ?? parent?.GameObject.World ?? World.Current;
+        Name = name;
+        InstanceId = World.NextInstanceId();
+        Transform = rect ? new RectTransform() : new Transform();
+        Transform.GameObject = this;
+        components.Add(Transform);
+        Scene = parent?.GameObject.Scene ?? World.Scenes.SceneForNewObjects;
+        if (parent is not null) Transform.SetParentInternal(parent);
+        else Scene.AddRoot(this);
+        World.RegisterObject(this);
+    }
+
+    /// <summary>A canvas object with a <see cref="RectTransform"/>.</summary>
+    public static GameObject CreateUI(string name, Transform? parent = null) => new(name, parent, rect: true);
+
+    internal static GameObject CreateIn(World world, string name, bool rect) => new(name, null, rect, world);
+
+    public RectTransform RectTransform => Transform as RectTransform
+        ?? throw new InvalidOperationException($"'{Name}' has no RectTransform; make it with GameObject.CreateUI.");
+
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active itself and every parent active, and not destroyed.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            if (destroyRequested || !Scene.IsLive) return false;
+            for (var t = Transform; t is not null; t = t.Parent)
+                if (!t.GameObject.activeSelf) return false;
+            return true;
+        }
+    }
+
+    /// <summary>False once destroyed (or asked to be destroyed).</summary>
+    public bool IsAlive => !destroyRequested;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        var wasActive = ActiveInHierarchy;
+        activeSelf = value;
+        var nowActive = ActiveInHierarchy;
+        if (wasActive != nowActive) World.OnHierarchyActiveChanged(this, nowActive);
+    }
+
+    internal IReadOnlyList<Component> Components => components;
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.GameObject is not null)
+            throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.GameObject.Name}'.");
+        component.GameObject = this;
+        components.Add(component);
+        World.OnComponentAdded(component);
+        return component;
+    }
+
+    /// <summary>Adds a component and sets it up before its creation step runs.</summary>
+    public T AddComponent<T>(Action<T> configure) where T : Component, new()
+    {
+        var component = new T();
+        component.GameObject = this;
+        configure(component);
+        components.Add(component);
+        World.OnComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.destroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.destroyed) results.Add(t);
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        GetComponents(list);
+        return list.ToArray();
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list.ToArray();
+    }
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        GetComponents(list);
+        foreach (var child in Transform.Children) child.GameObject.CollectInChildren(list, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var found = t.GameObject.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first child (at any depth) with this name, or null.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var child in Transform.Children)
+        {
+            if (child.GameObject.Name == name) return child.GameObject;
+            var deeper = child.GameObject.Find(name);
+            if (deeper is not null) return deeper;
+        }
+        return null;
+    }
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    /// <summary>Destroys the object and its children at the end of the frame; from now on it counts as absent.</summary>
+    public static void Destroy(GameObject? gameObject)
+    {
+        if (gameObject is null || gameObject.destroyRequested) return;
+        gameObject.World.DestroyObject(gameObject);
+    }
+
+    /// <summary>Keeps the object (a root) alive across scene changes.</summary>
+    public static void DontDestroyOnLoad(GameObject gameObject) => gameObject.World.Scenes.MakePersistent(gameObject);
+
+    internal void MarkDestroyRequested()
+    {
+        destroyRequested = true;
+        foreach (var child in Transform.Children) child.GameObject.MarkDestroyRequested();
+    }
+
+    private List<IDisposable>? tied;
+
+    /// <summary>Ends <paramref name="subscription"/> when this object is destroyed.</summary>
+    public void Tie(IDisposable subscription)
+    {
+        if (!IsAlive) { subscription.Dispose(); return; }
+        (tied ??= new List<IDisposable>(2)).Add(subscription);
+    }
+
+    internal void DisposeTied()
+    {
+        if (tied is null) return;
+        var list = tied;
+        tied = null;
+        foreach (var d in list) d.Dispose();
+    }
+
+    internal void RemoveComponentInternal(Component component) => components.Remove(component);
+
+    public override string ToString() => $"GameObject '{Name}'";
+}

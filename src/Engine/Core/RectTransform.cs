@@ -1,0 +1,127 @@
+using System.Numerics;
+
+namespace Slimeworks.Engine;
+
+/// <summary>
+/// A screen rectangle on the canvas, placed by anchors (corners as fractions of the parent rectangle), a pivot
+/// (fraction of its own size), an anchored position (pivot offset from the anchor point) and a size delta
+/// (size beyond the anchors' span). Canvas pixels, y up.
+/// </summary>
+public sealed class RectTransform : Transform
+{
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 SizeDelta { get; set; } = new(100, 100);
+
+    /// <summary>Set by a canvas root: the rectangle it stands for, independent of any parent.</summary>
+    internal Vector2? FixedSize { get; set; }
+
+    private Rect ParentRect => Parent is RectTransform p ? p.Rect : default;
+
+    /// <summary>The rectangle in its own local space (the pivot at the origin).</summary>
+    public Rect Rect
+    {
+        get
+        {
+            var size = Size;
+            return new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+        }
+    }
+
+    /// <summary>The current width and height, from the anchors' span and the size delta.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            if (FixedSize is { } fixedSize) return fixedSize;
+            var parent = ParentRect;
+            return new Vector2(parent.Width * (AnchorMax.X - AnchorMin.X), parent.Height * (AnchorMax.Y - AnchorMin.Y)) + SizeDelta;
+        }
+        set
+        {
+            var parent = ParentRect;
+            SizeDelta = value - new Vector2(parent.Width * (AnchorMax.X - AnchorMin.X), parent.Height * (AnchorMax.Y - AnchorMin.Y));
+        }
+    }
+
+    public float Width => Size.X;
+    public float Height => Size.Y;
+
+    /// <summary>The anchor reference point in the parent's local space.</summary>
+    private Vector2 AnchorPoint
+    {
+        get
+        {
+            var parent = ParentRect;
+            var anchor = Vector2.Lerp(AnchorMin, AnchorMax, Pivot);
+            return new Vector2(parent.X + parent.Width * anchor.X, parent.Y + parent.Height * anchor.Y);
+        }
+    }
+
+    public override Vector3 LocalPosition
+    {
+        get
+        {
+            if (FixedSize is not null) return base.LocalPosition;
+            var p = AnchorPoint + AnchoredPosition;
+            return new Vector3(p, base.LocalPosition.Z);
+        }
+        set
+        {
+            if (FixedSize is not null) { base.LocalPosition = value; return; }
+            AnchoredPosition = new Vector2(value.X, value.Y) - AnchorPoint;
+            base.LocalPosition = new Vector3(0, 0, value.Z);
+        }
+    }
+
+    public void SetSizeWithCurrentAnchors(Axis axis, float size)
+    {
+        var s = Size;
+        if (axis == Axis.Horizontal) s.X = size; else s.Y = size;
+        Size = s;
+    }
+
+    /// <summary>Stretches over the whole parent with the given insets (left, bottom, right, top).</summary>
+    public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        SizeDelta = new Vector2(-(left + right), -(bottom + top));
+        AnchoredPosition = new Vector2((left - right) / 2f, (bottom - top) / 2f);
+    }
+
+    /// <summary>The four corners in root space (canvas pixels): bottom-left, top-left, top-right, bottom-right.</summary>
+    public void GetWorldCorners(Span<Vector2> corners)
+    {
+        var r = Rect;
+        var m = LocalToRoot;
+        corners[0] = Vector2.Transform(new Vector2(r.X, r.Y), m);
+        corners[1] = Vector2.Transform(new Vector2(r.X, r.YMax), m);
+        corners[2] = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
+        corners[3] = Vector2.Transform(new Vector2(r.XMax, r.Y), m);
+    }
+
+    /// <summary>The axis-aligned bounds in root space (canvas pixels).</summary>
+    public Rect WorldRect
+    {
+        get
+        {
+            Span<Vector2> c = stackalloc Vector2[4];
+            GetWorldCorners(c);
+            var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
+            var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
+            return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        }
+    }
+
+    public bool ContainsRootPoint(Vector2 point)
+    {
+        var local = InverseTransformPoint(point);
+        return Rect.Contains(local);
+    }
+}
+
+public enum Axis { Horizontal = 0, Vertical = 1 }

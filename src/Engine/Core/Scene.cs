@@ -1,0 +1,31 @@
+namespace Slimeworks.Engine;
+
+/// <summary>A named set of root objects. A scene being loaded is not live: its objects wait, inactive, until it activates.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> roots = new();
+
+    internal Scene(string name, bool live)
+    {
+        Name = name;
+        IsLive = live;
+    }
+
+    public string Name { get; }
+    /// <summary>True once activated (and until unloaded): its objects run.</summary>
+    public bool IsLive { get; internal set; }
+    public bool IsLoaded { get; internal set; } = true;
+    public IReadOnlyList<GameObject> RootObjects => roots;
+
+    internal void AddRoot(GameObject go) => roots.Add(go);
+    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    internal int RootIndexOf(GameObject go) => roots.IndexOf(go);
+
+    internal void SetRootIndex(GameObject go, int index)
+    {
+        roots.Remove(go);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+    }
+
+    public override string ToString() => $"Scene '{Name}'";
+}

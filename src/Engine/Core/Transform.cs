@@ -1,0 +1,172 @@
+using System.Numerics;
+
+namespace Slimeworks.Engine;
+
+/// <summary>
+/// Placement of an object relative to its parent: local position, scale and a rotation in degrees about the depth axis
+/// (the game is 2D). y points up, in the world and on the canvas.
+/// </summary>
+public class Transform : Component
+{
+    private readonly List<Transform> children = new();
+    private Vector3 localPosition;
+    private Vector3 localScale = Vector3.One;
+    private float localRotation;
+
+    public Transform? Parent { get; private set; }
+    public IReadOnlyList<Transform> Children => children;
+    public int ChildCount => children.Count;
+    public Transform GetChild(int index) => children[index];
+
+    public virtual Vector3 LocalPosition
+    {
+        get => localPosition;
+        set => localPosition = value;
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set => localScale = value;
+    }
+
+    /// <summary>Degrees about the depth axis, counter-clockwise.</summary>
+    public float LocalRotation
+    {
+        get => localRotation;
+        set => localRotation = value;
+    }
+
+    /// <summary>The matrix from this transform's local space to the root space (world units, or canvas pixels under a canvas).</summary>
+    public Matrix3x2 LocalToRoot
+    {
+        get
+        {
+            var m = LocalMatrix;
+            for (var p = Parent; p is not null; p = p.Parent) m *= p.LocalMatrix;
+            return m;
+        }
+    }
+
+    internal Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            var p = LocalPosition;
+            return Matrix3x2.CreateScale(localScale.X, localScale.Y)
+                 * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
+                 * Matrix3x2.CreateTranslation(p.X, p.Y);
+        }
+    }
+
+    /// <summary>Position in root space (world units for world objects; canvas pixels for canvas objects).</summary>
+    public Vector3 Position
+    {
+        get
+        {
+            var v = Vector2.Transform(Vector2.Zero, LocalToRoot);
+            var z = LocalPosition.Z;
+            for (var p = Parent; p is not null; p = p.Parent) z += p.LocalPosition.Z;
+            return new Vector3(v, z);
+        }
+        set
+        {
+            if (Parent is null) { LocalPosition = value; return; }
+            Matrix3x2.Invert(Parent.LocalToRoot, out var inv);
+            var local = Vector2.Transform(new Vector2(value.X, value.Y), inv);
+            LocalPosition = new Vector3(local, LocalPosition.Z);
+        }
+    }
+
+    /// <summary>Rotation in root space, degrees.</summary>
+    public float Rotation
+    {
+        get
+        {
+            var r = localRotation;
+            for (var p = Parent; p is not null; p = p.Parent) r += p.localRotation;
+            return r;
+        }
+    }
+
+    public Vector3 LossyScale
+    {
+        get
+        {
+            var s = localScale;
+            for (var p = Parent; p is not null; p = p.Parent) s *= p.localScale;
+            return s;
+        }
+    }
+
+    public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToRoot);
+
+    public Vector2 InverseTransformPoint(Vector2 root)
+    {
+        Matrix3x2.Invert(LocalToRoot, out var inv);
+        return Vector2.Transform(root, inv);
+    }
+
+    public void Translate(Vector3 delta) => LocalPosition += delta;
+
+    /// <summary>Moves this transform under <paramref name="parent"/> (null: a root of its scene).
+    /// With <paramref name="keepWorldPosition"/> the root-space position is kept.</summary>
+    public void SetParent(Transform? parent, bool keepWorldPosition = false)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p is not null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
+        var wasActive = GameObject.ActiveInHierarchy;
+        var position = Position;
+        if (Parent is not null) Parent.children.Remove(this);
+        else GameObject.Scene.RemoveRoot(GameObject);
+        SetParentInternal(parent);
+        if (parent is null) GameObject.Scene.AddRoot(GameObject);
+        if (keepWorldPosition) Position = position;
+        var nowActive = GameObject.ActiveInHierarchy;
+        if (wasActive != nowActive) World.OnHierarchyActiveChanged(GameObject, nowActive);
+    }
+
+    internal void SetParentInternal(Transform? parent)
+    {
+        Parent = parent;
+        if (parent is not null)
+        {
+            parent.children.Add(this);
+            if (parent.GameObject.Scene != GameObject.Scene) MoveToScene(parent.GameObject.Scene);
+        }
+    }
+
+    private void MoveToScene(Scene scene)
+    {
+        GameObject.Scene = scene;
+        foreach (var c in children) c.MoveToScene(scene);
+    }
+
+    internal void DetachFromParentOnDestroy()
+    {
+        if (Parent is not null) Parent.children.Remove(this);
+        else GameObject.Scene.RemoveRoot(GameObject);
+        Parent = null;
+    }
+
+    public int GetSiblingIndex() => Parent is null ? GameObject.Scene.RootIndexOf(GameObject) : Parent.children.IndexOf(this);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null) { GameObject.Scene.SetRootIndex(GameObject, index); return; }
+        Parent.children.Remove(this);
+        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public Transform? Find(string name) => GameObject.Find(name)?.Transform;
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var p = this; p is not null; p = p.Parent) if (p == other) return true;
+        return false;
+    }
+}

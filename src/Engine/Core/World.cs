@@ -1,0 +1,480 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Slimeworks.Engine;
+
+/// <summary>
+/// One running game: its scenes and objects, its clock, and the platform services. A host owns one world and calls
+/// <see cref="Step"/> once per frame. Tests make a fresh world each, so nothing leaks between them.
+/// </summary>
+/// <remarks>
+/// A frame: building steps of loading scenes; pending <c>Start</c>s; fixed steps (physics, fixed-step routines);
+/// routines due this frame; <c>Update</c>; reactive frame callbacks; <c>LateUpdate</c>; <see cref="LateFrame"/> systems;
+/// drawing (by the host, through <see cref="Draw"/>); end-of-frame routines; destruction; scene activation.
+/// </remarks>
+public sealed class World : IDisposable
+{
+    [ThreadStatic] private static World? current;
+
+    private readonly List<GameObject> objects = new();
+    private readonly List<Component?> updatables = new();
+    private readonly List<Component> pendingStart = new();
+    private readonly List<GameObject> pendingDestroy = new();
+    private readonly List<Component> pendingComponentDestroy = new();
+    private readonly List<Exception> unhandled = new();
+    private int buildDepth;
+    private List<GameObject>? builtObjects;
+    private int nextInstanceId;
+    private int updatableNulls;
+    private float fixedAccumulator;
+
+    public World(Platform platform)
+    {
+        Platform = platform;
+        Log = platform.Log;
+        Time = new FrameTime();
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
+        Input = new InputState(this);
+        Frames = new WorldFrameProvider(this);
+        Random = new RandomSource(platform.RandomSeed);
+        Prefs = new PreferenceStore(platform.DataFolder, Log);
+        Audio = new AudioService(platform.Audio, platform.Assets, Log);
+        App = new AppService(platform, Log);
+        Screen = new ScreenInfo();
+        ReactiveSetup.EnsureInstalled();
+        MakeCurrent();
+    }
+
+    /// <summary>The world running on this thread (set by its host).</summary>
+    public static World Current => current ?? throw new InvalidOperationException(
+        "No world is running on this thread. Create objects inside a host (HeadlessHost or the window host), or call World.MakeCurrent().");
+
+    internal static World? CurrentOrNull => current;
+
+    public Platform Platform { get; }
+    public ILog Log { get; }
+    public FrameTime Time { get; }
+    public RoutineScheduler Routines { get; }
+    public SceneManager Scenes { get; }
+    public InputState Input { get; }
+    public RandomSource Random { get; }
+    public PreferenceStore Prefs { get; }
+    public AudioService Audio { get; }
+    public AppService App { get; }
+    public ScreenInfo Screen { get; }
+    public IClock Clock => Platform.Clock;
+    public DataFolder DataFolder => Platform.DataFolder;
+    public PackagedAssets Assets => Platform.Assets;
+    internal WorldFrameProvider Frames { get; }
+
+    /// <summary>True between the start and the end of <see cref="Step"/>.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>Systems that run once per fixed step (physics).</summary>
+    public event Action? FixedStep;
+    /// <summary>Systems that run before the component updates (input dispatch to widgets).</summary>
+    public event Action? EarlyFrame;
+    /// <summary>Systems that run after the late updates (animation, particles, layout).</summary>
+    public event Action? LateFrame;
+    /// <summary>Raised after every frame, after destruction and scene activation.</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>Makes this the world that new objects and reactive frame operators on this thread belong to.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Exceptions thrown by components, routines or subscribers since the last call; tests fail on them.</summary>
+    public IReadOnlyList<Exception> TakeUnhandled()
+    {
+        var copy = unhandled.ToArray();
+        unhandled.Clear();
+        return copy;
+    }
+
+    internal void ReportException(Exception e, string where)
+    {
+        unhandled.Add(e);
+        Log.Error($"Unhandled exception in {where}: {e}");
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds.</summary>
+    public void Step(float realDelta)
+    {
+        MakeCurrent();
+        InFrame = true;
+        try
+        {
+            Time.Advance(realDelta);
+            Input.BeginFrame();
+            Scenes.StepLoading();
+            RunPendingStarts();
+
+            fixedAccumulator += Time.DeltaTime;
+            var fixedSteps = 0;
+            while (fixedAccumulator >= Time.FixedDeltaTime && fixedSteps < 8)
+            {
+                fixedAccumulator -= Time.FixedDeltaTime;
+                fixedSteps++;
+                Invoke(FixedStep, "fixed step");
+                Routines.ResumeFixedStep();
+            }
+            if (fixedSteps == 8) fixedAccumulator = 0;
+
+            Routines.ResumeFrame();
+            Invoke(EarlyFrame, "early frame");
+            RunUpdates(late: false);
+            Frames.Run();
+            RunUpdates(late: true);
+            Invoke(LateFrame, "late frame");
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    /// <summary>Ends the frame: end-of-frame routines, destruction, scene activation. Hosts call it after drawing.</summary>
+    public void EndFrame()
+    {
+        MakeCurrent();
+        InFrame = true;
+        try
+        {
+            Routines.ResumeEndOfFrame();
+            FlushDestroyed();
+            Routines.Compact();
+            CompactUpdatables();
+            Input.EndFrame();
+        }
+        finally
+        {
+            InFrame = false;
+        }
+        Scenes.StepActivation();
+        Invoke(FrameEnded, "frame end");
+    }
+
+    private void Invoke(Action? systems, string where)
+    {
+        if (systems is null) return;
+        try { systems(); }
+        catch (Exception e) { ReportException(e, where); }
+    }
+
+    // ---- objects and components ------------------------------------------------------------------
+
+    internal int NextInstanceId() => ++nextInstanceId;
+
+    internal void RegisterObject(GameObject go)
+    {
+        objects.Add(go);
+        builtObjects?.Add(go);
+    }
+
+    /// <summary>Runs <paramref name="build"/> as one batch: creation steps of everything it makes run afterwards, in creation order.</summary>
+    public T Build<T>(Func<T> build)
+    {
+        MakeCurrent();
+        var outer = builtObjects;
+        var mine = new List<GameObject>();
+        builtObjects = mine;
+        buildDepth++;
+        T result;
+        try
+        {
+            result = build();
+        }
+        finally
+        {
+            buildDepth--;
+            builtObjects = outer;
+            outer?.AddRange(mine);
+        }
+        if (buildDepth == 0)
+            foreach (var go in mine)
+                if (go.IsAlive && go.ActiveInHierarchy) ActivateOwnComponents(go);
+        return result;
+    }
+
+    private bool Building => buildDepth > 0;
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c is Transform) return;
+        if (Building) return; // the batch activates it
+        if (c.GameObject.ActiveInHierarchy) Activate(c);
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (Building && !c.awoken) return;
+        if (!c.GameObject.ActiveInHierarchy || c.destroyed) return;
+        if (c.Enabled) Activate(c); else Deactivate(c);
+    }
+
+    internal void OnHierarchyActiveChanged(GameObject go, bool active)
+    {
+        if (Building && !go.IsAlive) return;
+        if (active) ActivateTree(go); else DeactivateTree(go);
+    }
+
+    private void ActivateTree(GameObject go)
+    {
+        if (!go.ActiveSelf || go.destroyRequested) return;
+        ActivateOwnComponents(go);
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++) ActivateTree(children[i].GameObject);
+    }
+
+    private void ActivateOwnComponents(GameObject go)
+    {
+        var list = go.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c is Transform) continue;
+            if (!go.ActiveInHierarchy) return; // a creation step may switch its own object off
+            Activate(c);
+        }
+    }
+
+    private void DeactivateTree(GameObject go)
+    {
+        if (!go.ActiveSelf && go.IsAlive) return; // already inactive below here
+        var list = go.Components;
+        for (var i = 0; i < list.Count; i++) if (list[i] is not Transform) Deactivate(list[i]);
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++) DeactivateTree(children[i].GameObject);
+    }
+
+    private void Activate(Component c)
+    {
+        if (c.destroyed) return;
+        if (!c.awoken)
+        {
+            c.awoken = true;
+            Call(c, static x => x.Awake(), "Awake");
+            if (c.destroyed || !c.GameObject.ActiveInHierarchy) return;
+        }
+        if (!c.Enabled || c.enabledCalled) return;
+        c.enabledCalled = true;
+        Call(c, static x => x.OnEnable(), "OnEnable");
+        if (!c.enabledCalled) return;
+        if (!c.started) pendingStart.Add(c);
+        if (c.updateIndex < 0 && UpdateFlags.Of(c.GetType()) != 0)
+        {
+            c.updateIndex = updatables.Count;
+            updatables.Add(c);
+        }
+    }
+
+    private void Deactivate(Component c)
+    {
+        if (!c.enabledCalled) return;
+        c.enabledCalled = false;
+        if (c.routines is { Count: > 0 }) c.StopAllRoutines();
+        Call(c, static x => x.OnDisable(), "OnDisable");
+        RemoveUpdatable(c);
+    }
+
+    private void RemoveUpdatable(Component c)
+    {
+        if (c.updateIndex < 0) return;
+        updatables[c.updateIndex] = null;
+        c.updateIndex = -1;
+        updatableNulls++;
+    }
+
+    private void CompactUpdatables()
+    {
+        if (updatableNulls == 0) return;
+        var w = 0;
+        for (var r = 0; r < updatables.Count; r++)
+        {
+            var c = updatables[r];
+            if (c is null) continue;
+            c.updateIndex = w;
+            updatables[w++] = c;
+        }
+        updatables.RemoveRange(w, updatables.Count - w);
+        updatableNulls = 0;
+    }
+
+    private void RunPendingStarts()
+    {
+        // Starts may create objects whose own Start must wait for the next frame, as on any engine.
+        var count = pendingStart.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = pendingStart[i];
+            if (c.started || c.destroyed) continue;
+            if (!c.IsActiveAndEnabled) continue;
+            c.started = true;
+            Call(c, static x => x.Start(), "Start");
+        }
+        pendingStart.RemoveRange(0, count);
+        pendingStart.RemoveAll(static c => c.started || c.destroyed);
+    }
+
+    private void RunUpdates(bool late)
+    {
+        var count = updatables.Count;
+        var flag = late ? UpdateFlags.Late : UpdateFlags.Frame;
+        for (var i = 0; i < count; i++)
+        {
+            var c = updatables[i];
+            if (c is null || !c.started || c.destroyed) continue;
+            if ((UpdateFlags.Of(c.GetType()) & flag) == 0) continue;
+            try
+            {
+                if (late) c.LateUpdate(); else c.Update();
+            }
+            catch (Exception e)
+            {
+                ReportException(e, $"{(late ? "LateUpdate" : "Update")} of {c}");
+            }
+        }
+    }
+
+    private void Call(Component c, Action<Component> step, string name)
+    {
+        try { step(c); }
+        catch (Exception e) { ReportException(e, $"{name} of {c}"); }
+    }
+
+    internal void DestroyObject(GameObject go)
+    {
+        var wasActive = go.ActiveInHierarchy;
+        if (wasActive) DeactivateTree(go);
+        go.MarkDestroyRequested();
+        pendingDestroy.Add(go);
+        if (!InFrame) FlushDestroyed();
+    }
+
+    internal void DestroyComponent(Component c)
+    {
+        if (c is Transform) throw new InvalidOperationException("A Transform cannot be destroyed on its own; destroy its GameObject.");
+        if (c.destroyed) return;
+        Deactivate(c);
+        c.destroyed = true;
+        pendingComponentDestroy.Add(c);
+        if (!InFrame) FlushDestroyed();
+    }
+
+    internal void FlushDestroyed()
+    {
+        while (pendingComponentDestroy.Count > 0)
+        {
+            var c = pendingComponentDestroy[^1];
+            pendingComponentDestroy.RemoveAt(pendingComponentDestroy.Count - 1);
+            TearDown(c);
+            c.GameObject.RemoveComponentInternal(c);
+        }
+        if (pendingDestroy.Count == 0) return;
+        var batch = pendingDestroy.ToArray();
+        pendingDestroy.Clear();
+        foreach (var go in batch)
+        {
+            if (go.torn) continue;
+            go.Transform.DetachFromParentOnDestroy();
+            TearDownTree(go);
+        }
+        objects.RemoveAll(static o => o.torn);
+    }
+
+    private void TearDownTree(GameObject go)
+    {
+        go.torn = true;
+        foreach (var child in go.Transform.Children) TearDownTree(child.GameObject);
+        foreach (var c in go.Components)
+        {
+            c.destroyed = true;
+            TearDown(c);
+        }
+        go.DisposeTied();
+    }
+
+    private void TearDown(Component c)
+    {
+        c.destroyed = true;
+        RemoveUpdatable(c);
+        if (c.routines is { Count: > 0 }) c.StopAllRoutines();
+        if (c.awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+        c.DisposeTied();
+    }
+
+    /// <summary>The first live, active component of type T in the loaded scenes, in creation order.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var go in objects)
+        {
+            if (!go.IsAlive || !go.Scene.IsLive) continue;
+            if (!includeInactive && !go.ActiveInHierarchy) continue;
+            var c = go.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    public T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var go in objects)
+        {
+            if (!go.IsAlive || !go.Scene.IsLive) continue;
+            if (!includeInactive && !go.ActiveInHierarchy) continue;
+            go.GetComponents(list);
+        }
+        return list.ToArray();
+    }
+
+    /// <summary>Live objects of the loaded scenes, in creation order (for drawing and tools).</summary>
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var go in objects)
+            if (go.IsAlive && go.ActiveInHierarchy && go.Tag == tag) return go;
+        return null;
+    }
+
+    // ---- application events ----------------------------------------------------------------------
+
+    public void SendFocus(bool hasFocus) => Broadcast(c => c.OnApplicationFocus(hasFocus), "OnApplicationFocus");
+    public void SendPause(bool paused) => Broadcast(c => c.OnApplicationPause(paused), "OnApplicationPause");
+    public void SendQuit() => Broadcast(c => c.OnApplicationQuit(), "OnApplicationQuit");
+
+    private void Broadcast(Action<Component> call, string name)
+    {
+        MakeCurrent();
+        foreach (var go in objects.ToArray())
+        {
+            if (!go.IsAlive || !go.Scene.IsLive) continue;
+            foreach (var c in go.Components.ToArray())
+                if (c.awoken && !c.destroyed && c is not Transform) Call(c, call, name);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var go in objects.ToArray())
+            if (go.Transform.Parent is null) GameObject.Destroy(go);
+        FlushDestroyed();
+        if (current == this) current = null;
+    }
+
+    /// <summary>Which per-frame steps a component type overrides; a type that overrides none never enters the update list.</summary>
+    private static class UpdateFlags
+    {
+        public const int Frame = 1;
+        public const int Late = 2;
+        private static readonly ConcurrentDictionary<Type, int> cache = new();
+
+        public static int Of(Type type) => cache.GetOrAdd(type, static t =>
+            (Declares(t, nameof(Component.Update)) ? Frame : 0) | (Declares(t, nameof(Component.LateUpdate)) ? Late : 0));
+
+        private static bool Declares(Type t, string method) =>
+            t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Slimeworks.Engine;
+
+/// <summary>A texture loaded by the drawing backend.</summary>
+public sealed class TextureHandle(string name, int width, int height, object? native)
+{
+    public string Name { get; } = name;
+    public int Width { get; } = width;
+    public int Height { get; } = height;
+    public object? Native { get; } = native;
+}
+
+/// <summary>A font loaded by the drawing backend at a base size, with the glyphs it was asked for.</summary>
+public sealed class FontHandle(string name, int baseSize, object? native)
+{
+    public string Name { get; } = name;
+    public int BaseSize { get; } = baseSize;
+    public object? Native { get; } = native;
+}
+
+/// <summary>
+/// The drawing backend. Coordinates are canvas pixels of the 1080 × 1920 reference canvas with the origin at the
+/// top-left and y pointing down (the engine's renderer flips from its y-up space). Only the window host's backend
+/// talks to a graphics library; the headless one draws nothing.
+/// </summary>
+public interface IGraphics
+{
+    TextureHandle LoadTexture(string path);
+    FontHandle LoadFont(string path, int baseSize, IReadOnlyCollection<int> codepoints);
+    /// <summary>Width and height of a single line of text.</summary>
+    Vector2 MeasureText(FontHandle? font, string text, float size, float spacing);
+
+    void BeginCanvas(Color clear);
+    void EndCanvas();
+
+    /// <summary>Draws a part of a texture into <paramref name="dest"/>; <paramref name="origin"/> (in dest pixels) is the
+    /// point of dest placed at (dest.X, dest.Y) and the centre of rotation (degrees, clockwise on screen).</summary>
+    void DrawTexture(TextureHandle texture, Rect source, Rect dest, Vector2 origin, float rotation, Color tint);
+    void DrawRect(Rect dest, Vector2 origin, float rotation, Color color);
+    void DrawRoundedRect(Rect dest, float radius, Color color);
+    void DrawCircle(Vector2 center, float radius, Color color);
+    /// <summary>A ring or pie from <paramref name="startAngle"/> to <paramref name="endAngle"/> (degrees, 0 = right, clockwise on screen).</summary>
+    void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color);
+    /// <summary>A textured triangle fan: the first point is the hub. UVs are 0..1 of the texture.</summary>
+    void DrawTexturedFan(TextureHandle texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint);
+    void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, Color color);
+
+    void PushClip(Rect rect);
+    void PopClip();
+}

@@ -1,0 +1,19 @@
+namespace Slimeworks.Engine;
+
+/// <summary>
+/// What a host hands the world: the machine-facing backends (drawing, sound, clock) and the folders.
+/// The headless host fills it with silent stand-ins.
+/// </summary>
+public sealed record Platform
+{
+    public required DataFolder DataFolder { get; init; }
+    public required PackagedAssets Assets { get; init; }
+    public ILog Log { get; init; } = new DevLog();
+    public IClock Clock { get; init; } = new SystemClock();
+    public IGraphics Graphics { get; init; } = new NullGraphics();
+    public IAudioBackend Audio { get; init; } = new SilentAudio();
+    /// <summary>Opens an address in the system browser; returns false when it cannot.</summary>
+    public Func<string, bool> OpenUrl { get; init; } = _ => false;
+    public int? RandomSeed { get; init; }
+    public string Version { get; init; } = "0.0.0";
+}

@@ -1,0 +1,106 @@
+using System.Text;
+
+namespace Slimeworks.Engine;
+
+/// <summary>
+/// The player's persistent data folder. Every write of a file that matters goes to a temporary file in the same
+/// folder, is flushed to disk, and then replaces the old file, so a crash mid-write leaves the old file whole.
+/// </summary>
+public sealed class DataFolder
+{
+    public DataFolder(string path)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+    }
+
+    public string Path { get; }
+
+    /// <summary>The folder a desktop game keeps its data in: $XDG_DATA_HOME/slimeworks, else ~/.local/share/slimeworks.</summary>
+    public static string DefaultPath()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = !string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg)
+            ? xdg
+            : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return System.IO.Path.Combine(root, "slimeworks");
+    }
+
+    /// <summary>Creates the folder and proves it writable; throws <see cref="IOException"/> naming the folder otherwise.</summary>
+    public void EnsureWritable()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path);
+            var probe = System.IO.Path.Combine(Path, $".write-test-{Environment.ProcessId}");
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"The data folder '{Path}' cannot be written: {e.Message}", e);
+        }
+    }
+
+    /// <summary>The full path of a file in this folder. Only plain file names are accepted.</summary>
+    public string FilePath(string fileName)
+    {
+        if (!IsPlainFileName(fileName))
+            throw new ArgumentException($"'{fileName}' is not a plain file name.", nameof(fileName));
+        return System.IO.Path.Combine(Path, fileName);
+    }
+
+    public static bool IsPlainFileName(string? name) =>
+        !string.IsNullOrWhiteSpace(name)
+        && name != "." && name != ".."
+        && name.IndexOfAny(['/', '\\', '\0']) < 0
+        && name.IndexOfAny(System.IO.Path.GetInvalidFileNameChars()) < 0;
+
+    public bool Exists(string fileName) => File.Exists(FilePath(fileName));
+
+    public string ReadAllText(string fileName) => File.ReadAllText(FilePath(fileName), Encoding.UTF8);
+
+    public byte[] ReadAllBytes(string fileName) => File.ReadAllBytes(FilePath(fileName));
+
+    public void WriteAllTextAtomic(string fileName, string text) => WriteAllBytesAtomic(fileName, new UTF8Encoding(false).GetBytes(text));
+
+    /// <summary>Writes through a flushed temporary file that then replaces the target.
+    /// With <paramref name="backupName"/>, the replaced file is kept under that name.</summary>
+    public void WriteAllBytesAtomic(string fileName, ReadOnlySpan<byte> bytes, string? backupName = null)
+    {
+        Directory.CreateDirectory(Path);
+        var target = FilePath(fileName);
+        var temp = target + ".tmp-" + Environment.ProcessId;
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            if (backupName is not null && File.Exists(target))
+                File.Copy(target, FilePath(backupName), overwrite: true);
+            File.Move(temp, target, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+        }
+    }
+
+    /// <summary>Moves an unreadable file aside under "name.unreadable-yyyyMMdd-HHmmss" and returns the new name.</summary>
+    public string SetAside(string fileName, DateTime now)
+    {
+        var stamp = now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = $"{fileName}.unreadable-{stamp}";
+        var n = 1;
+        while (File.Exists(FilePath(aside))) aside = $"{fileName}.unreadable-{stamp}-{++n}";
+        File.Move(FilePath(fileName), FilePath(aside));
+        return aside;
+    }
+
+    public void Delete(string fileName)
+    {
+        var path = FilePath(fileName);
+        if (File.Exists(path)) File.Delete(path);
+    }
+}

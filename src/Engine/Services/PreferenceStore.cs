@@ -1,0 +1,97 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Slimeworks.Engine;
+
+/// <summary>
+/// Small persistent settings (integers, floats, texts) kept as a JSON file in the data folder.
+/// <see cref="Save"/> writes atomically. A file that cannot be read is set aside and the defaults are used.
+/// </summary>
+public sealed class PreferenceStore
+{
+    public const string FileName = "prefs.json";
+
+    private readonly DataFolder folder;
+    private readonly ILog log;
+    private readonly Dictionary<string, JsonElement> values = new(StringComparer.Ordinal);
+    private bool dirty;
+
+    public PreferenceStore(DataFolder folder, ILog log)
+    {
+        this.folder = folder;
+        this.log = log;
+        Load();
+    }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) ? f : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value, PrefsJson.Default.Int32));
+    public void SetFloat(string key, float value) => Set(key, JsonSerializer.SerializeToElement(value, PrefsJson.Default.Single));
+    public void SetString(string key, string value) => Set(key, JsonSerializer.SerializeToElement(value, PrefsJson.Default.String));
+
+    public void DeleteKey(string key) => dirty |= values.Remove(key);
+
+    public void DeleteAll()
+    {
+        values.Clear();
+        dirty = true;
+    }
+
+    private void Set(string key, JsonElement value)
+    {
+        values[key] = value;
+        dirty = true;
+    }
+
+    /// <summary>Writes the store to disk now (atomically). A failed write is logged and the old file kept.</summary>
+    public void Save()
+    {
+        try
+        {
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(values, PrefsJson.Default.DictionaryStringJsonElement);
+            folder.WriteAllBytesAtomic(FileName, bytes);
+            dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Preferences could not be written to '{folder.FilePath(FileName)}': {e.Message}");
+        }
+    }
+
+    /// <summary>Saves only when something changed since the last save.</summary>
+    public void SaveIfChanged()
+    {
+        if (dirty) Save();
+    }
+
+    private void Load()
+    {
+        if (!Directory.Exists(folder.Path) || !folder.Exists(FileName)) return;
+        try
+        {
+            var bytes = folder.ReadAllBytes(FileName);
+            var read = JsonSerializer.Deserialize(bytes, PrefsJson.Default.DictionaryStringJsonElement)
+                ?? throw new JsonException("the file holds null");
+            foreach (var (k, v) in read) values[k] = v.Clone();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            values.Clear();
+            string aside;
+            try { aside = folder.SetAside(FileName, DateTime.Now); }
+            catch (IOException) { aside = "(could not be moved)"; }
+            log.Warning($"Preferences file '{FileName}' could not be read ({e.Message}); it was kept as '{aside}' and the defaults are used.");
+        }
+    }
+
+    public override string ToString() => string.Join(", ", values.Select(kv => $"{kv.Key}={kv.Value.ToString()}")).ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,20 @@
+namespace Slimeworks.Engine;
+
+/// <summary>The game's screen: the reference canvas the game draws on, whatever the window's size.</summary>
+public sealed class ScreenInfo
+{
+    public const int ReferenceWidth = 1080;
+    public const int ReferenceHeight = 1920;
+
+    public int Width { get; private set; } = ReferenceWidth;
+    public int Height { get; private set; } = ReferenceHeight;
+    public bool FullScreen { get; private set; }
+
+    /// <summary>Asks for a screen size; the window host letterboxes the canvas into whatever window it has.</summary>
+    public void SetResolution(int width, int height, bool fullScreen)
+    {
+        Width = width;
+        Height = height;
+        FullScreen = fullScreen;
+    }
+}

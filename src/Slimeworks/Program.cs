@@ -1,0 +1,1 @@
+return Slimeworks.CommandLine.Run(args);
