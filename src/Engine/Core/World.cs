@@ -43,6 +43,7 @@ public sealed class World : IDisposable
         Audio = new AudioService(platform.Audio, platform.Assets, Log);
         App = new AppService(platform, Log);
         Screen = new ScreenInfo();
+        Localization = new Localization(Log);
         ReactiveSetup.EnsureInstalled();
         MakeCurrent();
     }
@@ -64,6 +65,7 @@ public sealed class World : IDisposable
     public AudioService Audio { get; }
     public AppService App { get; }
     public ScreenInfo Screen { get; }
+    public Localization Localization { get; }
     public IClock Clock => Platform.Clock;
     public DataFolder DataFolder => Platform.DataFolder;
     public PackagedAssets Assets => Platform.Assets;

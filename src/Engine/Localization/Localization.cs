@@ -1,0 +1,73 @@
+using R3;
+
+namespace Slimeworks.Engine;
+
+/// <summary>
+/// Texts by key in the current language, from word tables: comma-separated text whose header row is "key" followed by
+/// language names ("en", "ko", …). A key missing in the current language falls back to the first language, then to
+/// the key itself (and is warned about once).
+/// </summary>
+public sealed class Localization
+{
+    private readonly ILog log;
+    private readonly Dictionary<string, Dictionary<string, string>> words = new(StringComparer.Ordinal);
+    private readonly List<string> languages = new();
+    private readonly HashSet<string> warned = new(StringComparer.Ordinal);
+
+    public Localization(ILog log) => this.log = log;
+
+    public IReadOnlyList<string> Languages => languages;
+
+    /// <summary>The current language; labels redraw when it changes.</summary>
+    public ObservableValue<string> Language { get; } = new("en");
+
+    /// <summary>Adds the words of a table (later tables win on the same key and language).</summary>
+    public void LoadTable(string csvText, string origin = "word table")
+    {
+        var rows = CsvRows.Parse(csvText);
+        if (rows.Count == 0) { log.Warning($"The {origin} is empty."); return; }
+        var header = rows[0];
+        for (var c = 1; c < header.Count; c++)
+            if (!languages.Contains(header[c])) languages.Add(header[c]);
+        for (var r = 1; r < rows.Count; r++)
+        {
+            var row = rows[r];
+            if (row.Count == 0 || string.IsNullOrWhiteSpace(row[0])) continue;
+            for (var c = 1; c < header.Count && c < row.Count; c++)
+            {
+                if (row[c].Length == 0) continue;
+                if (!words.TryGetValue(header[c], out var table)) words[header[c]] = table = new Dictionary<string, string>(StringComparer.Ordinal);
+                table[row[0]] = row[c];
+            }
+        }
+    }
+
+    public bool Has(string key) => languages.Any(l => words.TryGetValue(l, out var t) && t.ContainsKey(key));
+
+    /// <summary>The text of <paramref name="key"/> in the current language.</summary>
+    public string Text(string key)
+    {
+        if (words.TryGetValue(Language.Value, out var table) && table.TryGetValue(key, out var text)) return text;
+        if (languages.Count > 0 && words.TryGetValue(languages[0], out var first) && first.TryGetValue(key, out text)) return text;
+        if (warned.Add(key)) log.Warning($"No words for the key '{key}' in '{Language.Value}'.");
+        return key;
+    }
+
+    /// <summary>The text of <paramref name="key"/> with {0}, {1} … replaced by the arguments.</summary>
+    public string Format(string key, params object?[] args)
+    {
+        var text = Text(key);
+        for (var i = 0; i < args.Length; i++) text = text.Replace("{" + i + "}", args[i]?.ToString() ?? "", StringComparison.Ordinal);
+        return text;
+    }
+
+    /// <summary>Every character the tables use, for loading font glyphs.</summary>
+    public IEnumerable<int> Codepoints()
+    {
+        var set = new SortedSet<int>();
+        foreach (var table in words.Values)
+            foreach (var (k, v) in table)
+                foreach (var rune in v.EnumerateRunes()) set.Add(rune.Value);
+        return set;
+    }
+}
