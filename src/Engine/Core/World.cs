@@ -256,12 +256,12 @@ public sealed class World : IDisposable
         if (!c.awoken)
         {
             c.awoken = true;
-            Call(c, static x => x.Awake(), "Awake");
+            Call(c, static x => x.CallAwake(), "Awake");
             if (c.destroyed || !c.GameObject.ActiveInHierarchy) return;
         }
         if (!c.Enabled || c.enabledCalled) return;
         c.enabledCalled = true;
-        Call(c, static x => x.OnEnable(), "OnEnable");
+        Call(c, static x => x.CallOnEnable(), "OnEnable");
         if (!c.enabledCalled) return;
         if (!c.started) pendingStart.Add(c);
         if (c.updateIndex < 0 && UpdateFlags.Of(c.GetType()) != 0)
@@ -276,7 +276,7 @@ public sealed class World : IDisposable
         if (!c.enabledCalled) return;
         c.enabledCalled = false;
         if (c.routines is { Count: > 0 }) c.StopAllRoutines();
-        Call(c, static x => x.OnDisable(), "OnDisable");
+        Call(c, static x => x.CallOnDisable(), "OnDisable");
         RemoveUpdatable(c);
     }
 
@@ -313,7 +313,7 @@ public sealed class World : IDisposable
             if (c.started || c.destroyed) continue;
             if (!c.IsActiveAndEnabled) continue;
             c.started = true;
-            Call(c, static x => x.Start(), "Start");
+            Call(c, static x => x.CallStart(), "Start");
         }
         pendingStart.RemoveRange(0, count);
         pendingStart.RemoveAll(static c => c.started || c.destroyed);
@@ -330,7 +330,7 @@ public sealed class World : IDisposable
             if ((UpdateFlags.Of(c.GetType()) & flag) == 0) continue;
             try
             {
-                if (late) c.LateUpdate(); else c.Update();
+                if (late) c.CallLateUpdate(); else c.CallUpdate();
             }
             catch (Exception e)
             {
@@ -402,7 +402,7 @@ public sealed class World : IDisposable
         c.destroyed = true;
         RemoveUpdatable(c);
         if (c.routines is { Count: > 0 }) c.StopAllRoutines();
-        if (c.awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+        if (c.awoken) Call(c, static x => x.CallOnDestroy(), "OnDestroy");
         c.DisposeTied();
     }
 
@@ -443,9 +443,9 @@ public sealed class World : IDisposable
 
     // ---- application events ----------------------------------------------------------------------
 
-    public void SendFocus(bool hasFocus) => Broadcast(c => c.OnApplicationFocus(hasFocus), "OnApplicationFocus");
-    public void SendPause(bool paused) => Broadcast(c => c.OnApplicationPause(paused), "OnApplicationPause");
-    public void SendQuit() => Broadcast(c => c.OnApplicationQuit(), "OnApplicationQuit");
+    public void SendFocus(bool hasFocus) => Broadcast(c => c.CallFocus(hasFocus), "OnApplicationFocus");
+    public void SendPause(bool paused) => Broadcast(c => c.CallPause(paused), "OnApplicationPause");
+    public void SendQuit() => Broadcast(c => c.CallQuit(), "OnApplicationQuit");
 
     private void Broadcast(Action<Component> call, string name)
     {
@@ -474,7 +474,7 @@ public sealed class World : IDisposable
         private static readonly ConcurrentDictionary<Type, int> cache = new();
 
         public static int Of(Type type) => cache.GetOrAdd(type, static t =>
-            (Declares(t, nameof(Component.Update)) ? Frame : 0) | (Declares(t, nameof(Component.LateUpdate)) ? Late : 0));
+            (Declares(t, "Update") ? Frame : 0) | (Declares(t, "LateUpdate") ? Late : 0));
 
         private static bool Declares(Type t, string method) =>
             t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
