@@ -31,11 +31,14 @@ public sealed class SceneManager
     public void Register(string name, Func<World, IEnumerable<float>> build) => builders[name] = build;
 
     /// <summary>Registers a scene built in one step.</summary>
-    public void Register(string name, Action<World> build) => builders[name] = w =>
+    public void Register(string name, Action<World> build) => builders[name] = w => BuildOnce(build, w);
+
+    // An iterator, so the building happens inside the loading step, into the new scene.
+    private static IEnumerable<float> BuildOnce(Action<World> build, World world)
     {
-        build(w);
-        return [1f];
-    };
+        build(world);
+        yield return 1f;
+    }
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 

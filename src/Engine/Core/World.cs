@@ -243,11 +243,11 @@ public sealed class World : IDisposable
 
     private void DeactivateTree(GameObject go)
     {
-        if (!go.ActiveSelf && go.IsAlive) return; // already inactive below here
         var list = go.Components;
         for (var i = 0; i < list.Count; i++) if (list[i] is not Transform) Deactivate(list[i]);
         var children = go.Transform.Children;
-        for (var i = 0; i < children.Count; i++) DeactivateTree(children[i].GameObject);
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].GameObject.ActiveSelf) DeactivateTree(children[i].GameObject); // inactive ones already are
     }
 
     private void Activate(Component c)

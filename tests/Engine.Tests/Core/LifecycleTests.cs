@@ -1,0 +1,134 @@
+namespace Slimeworks.Engine.Tests.Core;
+
+/// <summary>Records every lifecycle step into a shared journal.</summary>
+internal sealed class Probe : Component
+{
+    public List<string> Journal { get; set; } = new();
+    public string Id { get; set; } = "?";
+    public Action<Probe>? OnAwake { get; set; }
+    public Action<Probe>? OnUpdate { get; set; }
+
+    protected override void Awake() { Journal.Add($"{Id}.Awake"); OnAwake?.Invoke(this); }
+    protected override void OnEnable() => Journal.Add($"{Id}.OnEnable");
+    protected override void Start() => Journal.Add($"{Id}.Start");
+    protected override void Update() { Journal.Add($"{Id}.Update"); OnUpdate?.Invoke(this); }
+    protected override void LateUpdate() => Journal.Add($"{Id}.LateUpdate");
+    protected override void OnDisable() => Journal.Add($"{Id}.OnDisable");
+    protected override void OnDestroy() => Journal.Add($"{Id}.OnDestroy");
+    protected override void OnApplicationFocus(bool hasFocus) => Journal.Add($"{Id}.Focus({hasFocus})");
+}
+
+public class LifecycleTests
+{
+    [Fact]
+    public void A_new_component_wakes_at_once_and_starts_before_its_first_update()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        new GameObject("a").AddComponent<Probe>(p => { p.Id = "a"; p.Journal = journal; });
+
+        Assert.Equal(["a.Awake", "a.OnEnable"], journal);
+        host.Frames(2);
+        Assert.Equal(["a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate", "a.Update", "a.LateUpdate"], journal);
+    }
+
+    [Fact]
+    public void A_template_wakes_its_whole_tree_after_building_in_creation_order()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var prefab = new Prefab("pair", parent =>
+        {
+            var root = new GameObject("root", parent);
+            root.AddComponent<Probe>(p => { p.Id = "root"; p.Journal = journal; });
+            journal.Add("built root");
+            var child = new GameObject("child", root.Transform);
+            child.AddComponent<Probe>(p => { p.Id = "child"; p.Journal = journal; });
+            journal.Add("built child");
+            return root;
+        });
+
+        prefab.Instantiate();
+
+        Assert.Equal(["built root", "built child", "root.Awake", "root.OnEnable", "child.Awake", "child.OnEnable"], journal);
+    }
+
+    [Fact]
+    public void An_object_made_during_an_update_starts_next_frame_and_a_destroyed_one_counts_as_absent_at_once()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        Probe? spawned = null;
+        var spawner = new GameObject("spawner").AddComponent<Probe>(p =>
+        {
+            p.Id = "s";
+            p.Journal = journal;
+            p.OnUpdate = self =>
+            {
+                if (spawned is not null) return;
+                spawned = new GameObject("late").AddComponent<Probe>(q => { q.Id = "late"; q.Journal = journal; });
+            };
+        });
+        host.Frames(1);
+        Assert.Equal(["s.Awake", "s.OnEnable", "s.Start", "s.Update", "late.Awake", "late.OnEnable", "s.LateUpdate"], journal);
+
+        journal.Clear();
+        host.Frames(1);
+        Assert.Equal(["late.Start", "s.Update", "late.Update", "s.LateUpdate", "late.LateUpdate"], journal);
+
+        journal.Clear();
+        spawner.OnUpdate = _ =>
+        {
+            GameObject.Destroy(spawned!.GameObject);
+            Assert.False(spawned.IsAlive);
+            Assert.Null(host.World.FindObjectOfType<Probe>() is { Id: "late" } found ? found : null);
+        };
+        host.Frames(1);
+        Assert.Equal(["s.Update", "late.OnDisable", "s.LateUpdate", "late.OnDestroy"], journal);
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_disables_the_children_and_reactivating_enables_them_without_a_second_wake()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var parent = new GameObject("parent");
+        new GameObject("child", parent.Transform).AddComponent<Probe>(p => { p.Id = "c"; p.Journal = journal; });
+        host.Frames(1);
+        journal.Clear();
+
+        parent.SetActive(false);
+        host.Frames(1);
+        parent.SetActive(true);
+
+        Assert.Equal(["c.OnDisable", "c.OnEnable"], journal);
+    }
+
+    [Fact]
+    public void An_object_created_inactive_wakes_only_when_first_active()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var hidden = new GameObject("hidden");
+        hidden.SetActive(false);
+        hidden.AddComponent<Probe>(p => { p.Id = "h"; p.Journal = journal; });
+        host.Frames(1);
+        Assert.Empty(journal);
+
+        hidden.SetActive(true);
+        Assert.Equal(["h.Awake", "h.OnEnable"], journal);
+    }
+
+    [Fact]
+    public void Focus_reaches_every_awake_component()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        new GameObject("a").AddComponent<Probe>(p => { p.Id = "a"; p.Journal = journal; });
+        journal.Clear();
+
+        host.World.SendFocus(false);
+
+        Assert.Equal(["a.Focus(False)"], journal);
+    }
+}
