@@ -38,6 +38,7 @@ public sealed class World : IDisposable
         Scenes = new SceneManager(this);
         Input = new InputState(this);
         Frames = new WorldFrameProvider(this);
+        TimeSource = new WorldTimeProvider(this);
         Random = new RandomSource(platform.RandomSeed);
         Prefs = new PreferenceStore(platform.DataFolder, Log);
         Audio = new AudioService(platform.Audio, platform.Assets, Log);
@@ -70,6 +71,7 @@ public sealed class World : IDisposable
     public DataFolder DataFolder => Platform.DataFolder;
     public PackagedAssets Assets => Platform.Assets;
     internal WorldFrameProvider Frames { get; }
+    internal WorldTimeProvider TimeSource { get; }
 
     /// <summary>True between the start and the end of <see cref="Step"/>.</summary>
     public bool InFrame { get; private set; }
@@ -124,6 +126,7 @@ public sealed class World : IDisposable
             if (fixedSteps == 8) fixedAccumulator = 0;
 
             Routines.ResumeFrame();
+            TimeSource.Run();
             Invoke(EarlyFrame, "early frame");
             RunUpdates(late: false);
             Frames.Run();

@@ -47,6 +47,28 @@ public class ReactiveTests
     }
 
     [Fact]
+    public void Time_operators_fire_inside_the_frames_of_the_world()
+    {
+        using var host = new HeadlessHost();
+        var fired = new List<long>();
+        var thread = Environment.CurrentManagedThreadId;
+        var threads = new List<int>();
+        using var _ = Observable.Timer(TimeSpan.FromSeconds(0.5)).Subscribe(_ =>
+        {
+            fired.Add(host.World.Time.FrameCount);
+            threads.Add(Environment.CurrentManagedThreadId);
+        });
+
+        host.Frames(19);
+        Assert.Empty(fired);
+        host.Frames(2);
+
+        Assert.Single(fired);
+        Assert.InRange(fired[0], 20, 21);
+        Assert.Equal([thread], threads);
+    }
+
+    [Fact]
     public void A_throwing_subscriber_fails_the_frame_instead_of_being_swallowed()
     {
         using var host = new HeadlessHost();
