@@ -1,0 +1,27 @@
+/// <summary>
+/// The preference handles, set once during loading by <see cref="Hashing"/> before anything reads a preference
+/// through them.
+/// </summary>
+public sealed class StringHash : SingletonBehaviour<StringHash>
+{
+    public static int MUTE;
+    public static int EFFECT_MUTE;
+    public static int AUTO_SLIME;
+    public static int AUTO_SLIME_TOGGLE;
+    public static int AUTO_SLIME_METHOD;
+    public static int CURRENT_SLIME;
+    public static int REVIEW_ONCE;
+    public static int TUTORIAL_MAIN;
+
+    public static void Hashing()
+    {
+        MUTE = PreferenceAdapter.StringToHash(Strings.key_mute);
+        EFFECT_MUTE = PreferenceAdapter.StringToHash(Strings.key_mute2);
+        AUTO_SLIME = PreferenceAdapter.StringToHash("battle_page_key_auto_slime");
+        AUTO_SLIME_TOGGLE = PreferenceAdapter.StringToHash("battle_page_key_auto_toggle");
+        AUTO_SLIME_METHOD = PreferenceAdapter.StringToHash("battle_page_key_auto_slime_method");
+        CURRENT_SLIME = PreferenceAdapter.StringToHash("game_manager_key_current_slime");
+        REVIEW_ONCE = PreferenceAdapter.StringToHash("review_once");
+        TUTORIAL_MAIN = PreferenceAdapter.StringToHash("tutorial_main");
+    }
+}

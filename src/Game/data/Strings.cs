@@ -1,0 +1,71 @@
+/// <summary>The shared texts: sound names, message keys, preference keys, table and tag names.
+/// For sounds and message keys the text is the constant's own name.</summary>
+public static class Strings
+{
+    // ---- sounds ----
+    public const string sound_hit = "sound_hit";
+    public const string sound_hit1 = "sound_hit1";
+    public const string sound_hit2 = "sound_hit2";
+    public const string sound_paper1 = "sound_paper1";
+    public const string sound_paper2 = "sound_paper2";
+    public const string sound_click = "sound_click";
+    public const string sound_cancel = "sound_cancel";
+    public const string sound_alert = "sound_alert";
+    public const string sound_cash = "sound_cash";
+    public const string sound_money_1 = "sound_money_1";
+    public const string sound_money_2 = "sound_money_2";
+    public const string sound_money_3 = "sound_money_3";
+    public const string sound_money_4 = "sound_money_4";
+    public static readonly string[] sound_moneys = [sound_money_1, sound_money_2, sound_money_3, sound_money_4];
+
+    // ---- message keys ----
+    public const string phrase_noMaterials = "phrase_noMaterials";
+    public const string phrase_saleContinue = "phrase_saleContinue";
+    public const string phrase_storageFull = "phrase_storageFull";
+    public const string phrase_word_noMaterial = "phrase_word_noMaterial";
+    public const string phrase_word_noStorage = "phrase_word_noStorage";
+    public const string phrase_word_maximum = "phrase_word_maximum";
+    public const string phrase_noBattleSlime = "phrase_noBattleSlime";
+    public const string phrase_noMoney = "phrase_noMoney";
+    public const string phrase_noMucus = "phrase_noMucus";
+    public const string phrase_noGem = "phrase_noGem";
+    public const string phrase_pleaseAddSlime = "phrase_pleaseAddSlime";
+    public const string phrase_noSlimeRecipe = "phrase_noSlimeRecipe";
+    public const string phrase_maxStage = "phrase_maxStage";
+    public const string phrase_warning_stageFail = "phrase_warning_stageFail";
+    public const string phrase_stage = "phrase_stage";
+    public const string phrase_word_ready = "phrase_word_ready";
+    public const string phrase_needStageClear = "phrase_needStageClear";
+    public const string phrase_skillCooldown = "phrase_skillCooldown";
+    public const string phrase_autoTouchInfo = "phrase_autoTouchInfo";
+    public const string phrase_adBlocked = "phrase_adBlocked";
+    public const string phrase_splitMucus = "phrase_splitMucus";
+    public const string phrase_skillUsed = "phrase_skillUsed";
+    public const string phrase_review_reward = "phrase_review_reward";
+    public const string phrase_no_rush = "phrase_no_rush";
+    public const string phrase_no_rush2 = "phrase_no_rush2";
+
+    // ---- names, tags and marks ----
+    /// <summary>The slime table.</summary>
+    public const string system_Slime = "Slime";
+    /// <summary>Prefix of a kind's name key; the id follows.</summary>
+    public const string system_slime_name = "slime_name_";
+    public const string system_lastTime = "system_lastTime";
+    public const string tag_Slime = "Slime";
+    public const string tag_Enemy = "Enemy";
+    public const string mark_arrow = " -> ";
+    public const string mark_bracket = " [{0}] ";
+
+    // ---- preference keys ----
+    public const string key_mute = "option_panel_mute";
+    public const string key_mute2 = "option_panel_effect_mute";
+    public const string key_tutorial_slime_info = "tutorial_slime_info";
+    public const string key_tutorial_slime_upgrade = "tutorial_slime_upgrade";
+    /// <summary>Deliberately the slime-upgrade key: making and upgrading share one hint flag.</summary>
+    public const string key_tutorial_slime_create = "tutorial_slime_upgrade";
+    public const string key_tutorial_hit_enemy = "tutorial_hit_enemy";
+    public const string key_tutorial_warning_stage_fail = "tutorial_stage_fail";
+
+    /// <summary>One of <paramref name="strings"/>, chosen uniformly with the running world's random source.</summary>
+    public static string GetRandom(string[] strings) => strings[World.Current.Random.Range(0, strings.Length)];
+}
