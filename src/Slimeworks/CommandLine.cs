@@ -1,67 +1,153 @@
-using Slimeworks.Engine;
+using System.Reflection;
 
 namespace Slimeworks;
 
-/// <summary>The executable's options.</summary>
-public static class CommandLine
+/// <summary>
+/// The executable: plays the game in a window (or without one), or runs one of its tools. Exit codes: 0 done,
+/// 1 failed (the error text says why), 2 the command line was wrong (the usage follows).
+/// </summary>
+public sealed class CommandLine(IReadOnlyList<ISubcommand> subcommands, Action<World> setup)
 {
-    public const string Usage = """
-        Usage: slimeworks [options]
-          --data-dir DIR       keep the save and settings in DIR (default: $XDG_DATA_HOME/slimeworks)
-          --headless           run without a window (with --frames N)
-          --frames N           run N frames, then exit
-          --screenshot FILE    open the window, save a PNG of it after --frames N frames, and exit
-          --help               show this text
-        """;
+    public static CommandLine Default { get; } = new(Subcommands.All, GameSetup.Install);
 
-    public static int Run(string[] args)
+    public static string Version { get; } = ReadVersion();
+
+    public string Usage
     {
-        string? dataDir = null;
-        var headless = false;
-        int? frames = null;
-        for (var i = 0; i < args.Length; i++)
+        get
         {
-            switch (args[i])
-            {
-                case "--help" or "-h":
-                    Console.WriteLine(Usage);
-                    return 0;
-                case "--headless":
-                    headless = true;
-                    break;
-                case "--data-dir" when i + 1 < args.Length:
-                    dataDir = args[++i];
-                    break;
-                case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n >= 0:
-                    frames = n;
-                    i++;
-                    break;
-                default:
-                    Console.Error.WriteLine($"Unknown or incomplete option '{args[i]}'.");
-                    Console.Error.WriteLine(Usage);
-                    return 2;
-            }
-        }
+            var text = new System.Text.StringBuilder("""
+                Usage: slimeworks [options]
+                Plays Slimeworks in a window.
 
-        var data = new DataFolder(dataDir ?? DataFolder.DefaultPath());
+                Options:
+                  --data-dir DIR       keep the save and settings in DIR
+                                       (default: $XDG_DATA_HOME/slimeworks, else ~/.local/share/slimeworks)
+                  --headless           run without a window; needs --frames
+                  --frames N           stop after N frames
+                  --screenshot FILE    save a PNG of the window after the last of --frames N, then stop
+                  --help               show this text
+                """);
+            if (subcommands.Count > 0)
+            {
+                text.AppendLine().AppendLine().Append("Tools:");
+                foreach (var c in subcommands)
+                    text.AppendLine().Append($"  slimeworks {c.Name} {c.Arguments}".TrimEnd().PadRight(40)).Append(' ').Append(c.Summary);
+            }
+            return text.ToString();
+        }
+    }
+
+    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
         try
         {
+            if (args.Count > 0 && !args[0].StartsWith('-'))
+            {
+                var command = FindSubcommand(args) ?? throw new UsageException($"Unknown command '{args[0]}'.");
+                return command.Run(args.Skip(command.Name.Split(' ').Length).ToArray(), output, error);
+            }
+            var options = LaunchOptions.Parse(args);
+            if (options.Help)
+            {
+                output.WriteLine(Usage);
+                return 0;
+            }
+            return Play(options, error);
+        }
+        catch (UsageException e)
+        {
+            error.WriteLine($"slimeworks: {e.Message}");
+            error.WriteLine();
+            error.WriteLine(Usage);
+            return 2;
+        }
+    }
+
+    private ISubcommand? FindSubcommand(IReadOnlyList<string> args) =>
+        subcommands
+            .Where(c => Matches(c.Name.Split(' '), args))
+            .MaxBy(c => c.Name.Split(' ').Length);
+
+    private static bool Matches(string[] words, IReadOnlyList<string> args) =>
+        words.Length <= args.Count && words.Select((w, i) => w == args[i]).All(m => m);
+
+    private int Play(LaunchOptions options, TextWriter error)
+    {
+        if (OpenDataFolder(options.DataDir, error) is not { } data) return 1;
+        return options.Headless ? PlayHeadless(data, options.Frames!.Value, error) : PlayInWindow(data, options, error);
+    }
+
+    private static DataFolder? OpenDataFolder(string? path, TextWriter error)
+    {
+        path ??= DataFolder.DefaultPath();
+        try
+        {
+            var data = new DataFolder(path);
             data.EnsureWritable();
+            return data;
+        }
+        catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine(e is IOException
+                ? $"slimeworks: {e.Message}"
+                : $"slimeworks: The data folder '{path}' is not a usable path: {e.Message}");
+            error.WriteLine("Choose another folder with --data-dir DIR.");
+            return null;
+        }
+    }
+
+    private int PlayHeadless(DataFolder data, int frames, TextWriter error)
+    {
+        using var host = new HeadlessHost(data.Path, setup: setup);
+        host.ThrowOnUnhandled = false;
+        host.Log.Echo = true;
+        host.Log.EchoFrom = LogLevel.Warning;
+        host.Frames(frames);
+        host.Quit();
+        return ReportUnhandled(host.World.TakeUnhandled().Count, error);
+    }
+
+    private int PlayInWindow(DataFolder data, LaunchOptions options, TextWriter error)
+    {
+        var window = new WindowOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot };
+        int unhandled;
+        try
+        {
+            using var host = new WindowHost(window, data, PackagedAssets.Default(), setup, Version);
+            host.Run();
+            unhandled = host.UnhandledCount;
+            if (options.Screenshot is { } shot && host.FramesRun < options.Frames)
+            {
+                error.WriteLine($"slimeworks: The window closed after {host.FramesRun} of {options.Frames} frames; no screenshot was saved to '{shot}'.");
+                return 1;
+            }
+        }
+        catch (WindowUnavailableException e)
+        {
+            error.WriteLine($"slimeworks: {e.Message}");
+            return 1;
         }
         catch (IOException e)
         {
-            Console.Error.WriteLine(e.Message);
+            error.WriteLine($"slimeworks: {e.Message}");
             return 1;
         }
+        // A run of a set length checks the game; a player's own session ends well however it went.
+        return options.Frames is null ? 0 : ReportUnhandled(unhandled, error);
+    }
 
-        if (headless)
-        {
-            using var host = new HeadlessHost(data.Path, setup: null);
-            host.ThrowOnUnhandled = false;
-            host.Frames(frames ?? 400);
-            return 0;
-        }
-        Console.Error.WriteLine("The window host is not built yet; use --headless.");
+    private static int ReportUnhandled(int count, TextWriter error)
+    {
+        if (count == 0) return 0;
+        error.WriteLine($"slimeworks: The game reported {count} unhandled error(s) during the run (see the log above).");
         return 1;
+    }
+
+    private static string ReadVersion()
+    {
+        var assembly = typeof(CommandLine).Assembly;
+        var info = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        return info?.Split('+')[0] ?? assembly.GetName().Version?.ToString(3) ?? "0.0.0";
     }
 }

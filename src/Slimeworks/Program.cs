@@ -1,1 +1,1 @@
-return Slimeworks.CommandLine.Run(args);
+return Slimeworks.CommandLine.Default.Run(args, Console.Out, Console.Error);

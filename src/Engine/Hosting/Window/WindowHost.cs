@@ -1,0 +1,212 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Slimeworks.Engine;
+
+/// <summary>
+/// Runs a world in a desktop window. The canvas is drawn into a render texture and letterboxed into the window,
+/// which the player may resize or switch to full screen (F11). The mouse is finger 0; Escape is the back key.
+/// </summary>
+/// <remarks>
+/// A frame: poll the window (keys, mouse, focus); <see cref="World.Step"/> with the real frame time (the world caps
+/// it); draw the canvas; show it letterboxed (and save the screenshot when asked); <see cref="World.EndFrame"/>;
+/// stream the music. raylib waits at the end of each frame to hold the target frame rate.
+/// </remarks>
+public sealed class WindowHost : IDisposable
+{
+    private static readonly RlColor BarColor = new(12, 16, 14, 255);
+
+    private static readonly (KeyboardKey Raylib, Key Key)[] Keys =
+    [
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.F9, Key.F9), (KeyboardKey.F10, Key.F10),
+        (KeyboardKey.F11, Key.F11), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Space, Key.Space),
+    ];
+
+    private readonly WindowOptions options;
+    private readonly RaylibGraphics graphics;
+    private readonly RaylibAudio audio;
+    private bool hasFocus = true;
+    private bool fingerDown;
+    private int frameRate;
+    private bool ended;
+
+    /// <summary>Opens the window and builds the world; <paramref name="setup"/> registers the scenes and loads the first.</summary>
+    /// <exception cref="WindowUnavailableException">There is no display, or no window could be opened on it.</exception>
+    public WindowHost(WindowOptions options, DataFolder dataFolder, PackagedAssets assets, Action<World>? setup, string version = "0.0.0")
+    {
+        this.options = options;
+        if (MissingDisplay() is { } problem) throw new WindowUnavailableException(problem);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new WindowUnavailableException("The window could not be opened: the display offers no usable OpenGL 3.3. "
+                + "Install the Mesa OpenGL drivers (on Debian: libgl1-mesa-dri libglx-mesa0) or run with --headless.");
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
+        Raylib.SetWindowMinSize(ScreenInfo.ReferenceWidth / 8, ScreenInfo.ReferenceHeight / 8);
+
+        Log = new DevLog(echo: true, echoFrom: LogLevel.Warning);
+        graphics = new RaylibGraphics(Log);
+        audio = new RaylibAudio(Log);
+        World = new World(new Platform
+        {
+            DataFolder = dataFolder,
+            Assets = assets,
+            Log = Log,
+            Graphics = graphics,
+            Audio = audio,
+            OpenUrl = SystemBrowser.Open,
+            Version = version,
+        });
+        Renderer = new WorldRenderer(World);
+        setup?.Invoke(World);
+        ApplyFrameRate();
+    }
+
+    public World World { get; }
+    public DevLog Log { get; }
+    public WorldRenderer Renderer { get; }
+    public int FramesRun { get; private set; }
+    /// <summary>Exceptions the world reported (components, routines, subscribers); each is also in the log.</summary>
+    public int UnhandledCount { get; private set; }
+
+    /// <summary>Why no window can be opened here, or null when a display is set.</summary>
+    public static string? MissingDisplay(Func<string, string?>? environment = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        if (!string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))) return null;
+        return "There is no display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set). "
+            + "Run the game from a desktop session, under xvfb-run, or with --headless.";
+    }
+
+    /// <summary>Runs frames until the window is closed, the game quits, or the frame limit is reached.</summary>
+    /// <exception cref="IOException">The screenshot could not be written.</exception>
+    public void Run()
+    {
+        while (Frame()) { }
+    }
+
+    /// <summary>Runs one whole frame; false once the host has ended (the world has then been told it quits).</summary>
+    public bool Frame()
+    {
+        if (ended) return false;
+        if (Raylib.WindowShouldClose()) return End();
+
+        ReadInput();
+        World.Step(Raylib.GetFrameTime());
+        Renderer.Draw(graphics);
+        FramesRun++;
+        var last = FramesRun == options.Frames;
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(BarColor);
+        var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!box.IsEmpty)
+        {
+            var canvas = graphics.Target.Texture;
+            // Render textures are stored bottom-up: a negative source height shows them the right way round.
+            var source = new Rectangle(0, 0, canvas.Width, -canvas.Height);
+            Raylib.DrawTexturePro(canvas, source, RaylibGraphics.ToRaylib(box.View), Vector2.Zero, 0, RlColor.White);
+        }
+        if (last && options.ScreenshotPath is { } path)
+        {
+            Rlgl.DrawRenderBatchActive();
+            SaveScreenshot(path);
+        }
+        Raylib.EndDrawing();
+
+        World.EndFrame();
+        World.Audio.Update();
+        UnhandledCount += World.TakeUnhandled().Count;
+        ApplyFrameRate();
+
+        if (last || World.App.QuitRequested) return End();
+        return true;
+    }
+
+    private void ReadInput()
+    {
+        var input = World.Input;
+        foreach (var (raylibKey, key) in Keys)
+            if (Raylib.IsKeyPressed(raylibKey)) input.PressKey(key);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+
+        var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!box.IsEmpty)
+        {
+            var point = box.ToCanvas(Raylib.GetMousePosition());
+            // A press must start on the canvas (there is no phone beyond it); once down, the finger follows the
+            // mouse and stays on the canvas's edge while the mouse is over the bars.
+            var down = Raylib.IsMouseButtonDown(MouseButton.Left) && (fingerDown || box.Contains(point));
+            fingerDown = down;
+            input.SetPointer(0, box.ClampToCanvas(point), down);
+            var wheel = Raylib.GetMouseWheelMove();
+            if (wheel != 0) input.AddWheel(wheel);
+        }
+
+        var focused = Raylib.IsWindowFocused();
+        if (focused != hasFocus)
+        {
+            hasFocus = focused;
+            World.SendFocus(focused);
+            World.SendPause(!focused);
+        }
+    }
+
+    private void ApplyFrameRate()
+    {
+        var wanted = options.Hidden ? 0 : World.Time.TargetFrameRate;
+        if (wanted == frameRate) return;
+        frameRate = wanted;
+        Raylib.SetTargetFPS(wanted);
+    }
+
+    private bool End()
+    {
+        if (ended) return false;
+        ended = true;
+        World.SendQuit();
+        try
+        {
+            World.Prefs.SaveIfChanged();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            World.Log.Error($"The preferences could not be saved in '{World.DataFolder.Path}': {e.Message}");
+        }
+        UnhandledCount += World.TakeUnhandled().Count;
+        return false;
+    }
+
+    // raylib's own TakeScreenshot keeps only the file name and writes into the start-up folder; reading the
+    // screen ourselves lets the file go exactly where it was asked for.
+    private static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (folder is not null) Directory.CreateDirectory(folder);
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, full)) throw new IOException($"The screenshot could not be written to '{full}'.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        End();
+        World.Dispose();
+        audio.Dispose();
+        graphics.Dispose();
+        Raylib.CloseWindow();
+    }
+}

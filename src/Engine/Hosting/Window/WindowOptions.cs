@@ -1,0 +1,15 @@
+namespace Slimeworks.Engine;
+
+/// <summary>How the window host opens its window and when it stops by itself.</summary>
+public sealed record WindowOptions
+{
+    public string Title { get; init; } = "Slimeworks";
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    /// <summary>Stop after this many frames (null: run until the player closes the window or the game quits).</summary>
+    public int? Frames { get; init; }
+    /// <summary>Save a PNG of the window here after the last of <see cref="Frames"/>.</summary>
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Open the window hidden and draw as fast as possible (for timing the renderer).</summary>
+    public bool Hidden { get; init; }
+}

@@ -1,0 +1,7 @@
+namespace Slimeworks;
+
+/// <summary>The tools the executable offers besides the game. Add a new one to <see cref="All"/>.</summary>
+public static class Subcommands
+{
+    public static IReadOnlyList<ISubcommand> All { get; } = [];
+}

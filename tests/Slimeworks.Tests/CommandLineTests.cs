@@ -1,0 +1,152 @@
+namespace Slimeworks.Tests;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "slimeworks-cli-" + Guid.NewGuid().ToString("N"));
+    private readonly StringWriter output = new();
+    private readonly StringWriter error = new();
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+    }
+
+    private int Run(params string[] args) => Run(CommandLine.Default, args);
+
+    private int Run(CommandLine commandLine, params string[] args) => commandLine.Run(args, output, error);
+
+    [Fact]
+    public void A_headless_run_plays_its_frames_and_exits_cleanly()
+    {
+        var code = Run("--headless", "--frames", "400", "--data-dir", dataDir);
+
+        Assert.Equal("", error.ToString());
+        Assert.Equal(0, code);
+        Assert.True(Directory.Exists(dataDir));
+    }
+
+    [Fact]
+    public void A_headless_run_of_a_game_that_throws_fails_instead_of_passing()
+    {
+        var broken = new CommandLine([], world => new GameObject("Broken").AddComponent<ThrowsEveryFrame>());
+
+        var code = Run(broken, "--headless", "--frames=3", $"--data-dir={dataDir}");
+
+        Assert.Equal(1, code);
+        Assert.Contains("3 unhandled error(s)", error.ToString());
+    }
+
+    [Fact]
+    public void Help_shows_the_options()
+    {
+        Assert.Equal(0, Run("--help"));
+        Assert.Contains("--data-dir DIR", output.ToString());
+        Assert.Contains("--screenshot FILE", output.ToString());
+    }
+
+    [Theory]
+    [InlineData("Unknown option '--fly'", "--fly")]
+    [InlineData("Unknown option '-x'", "-x")]
+    [InlineData("--frames needs a number of frames", "--frames")]
+    [InlineData("--data-dir needs a folder", "--headless", "--frames", "2", "--data-dir")]
+    [InlineData("not '0'", "--headless", "--frames", "0")]
+    [InlineData("not 'ten'", "--headless", "--frames", "ten")]
+    [InlineData("not '-5'", "--frames=-5")]
+    [InlineData("--headless needs --frames N", "--headless")]
+    [InlineData("--screenshot needs --frames N", "--screenshot", "shot.png")]
+    [InlineData("cannot go with --headless", "--headless", "--frames", "5", "--screenshot", "shot.png")]
+    [InlineData("must end in .png", "--screenshot", "shot.jpg", "--frames", "5")]
+    [InlineData("--headless takes no value", "--headless=yes", "--frames", "5")]
+    [InlineData("Unknown command 'fly'", "fly")]
+    public void A_wrong_command_line_says_what_is_wrong_shows_the_usage_and_exits_2(string message, params string[] args)
+    {
+        var code = Run(args);
+
+        Assert.Equal(2, code);
+        Assert.Contains(message, error.ToString());
+        Assert.Contains("Usage: slimeworks", error.ToString());
+        Assert.False(Directory.Exists(dataDir));
+    }
+
+    [Fact]
+    public void An_unwritable_data_folder_is_named_and_exits_1()
+    {
+        // A folder inside a plain file cannot be made, whoever runs the test (even root).
+        var file = Path.Combine(Path.GetTempPath(), "slimeworks-cli-file-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(file, "not a folder");
+        try
+        {
+            var folder = Path.Combine(file, "data");
+
+            var code = Run("--headless", "--frames", "5", "--data-dir", folder);
+
+            Assert.Equal(1, code);
+            Assert.Contains($"'{folder}'", error.ToString());
+            Assert.Contains("--data-dir", error.ToString());
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void A_tool_gets_the_words_after_its_name_and_the_longest_name_wins()
+    {
+        var tables = new RecordingTool("tables", 0);
+        var decrypt = new RecordingTool("tables decrypt", 3);
+        var commandLine = new CommandLine([tables, decrypt], _ => { });
+
+        var code = Run(commandLine, "tables", "decrypt", "Slime.txt", "--out", "x.csv");
+
+        Assert.Equal(3, code);
+        Assert.Equal(["Slime.txt", "--out", "x.csv"], decrypt.Received!);
+        Assert.Null(tables.Received);
+        Assert.Equal(0, Run(commandLine, "tables"));
+        Assert.Equal([], tables.Received!);
+    }
+
+    [Fact]
+    public void The_usage_lists_the_tools()
+    {
+        var commandLine = new CommandLine([new RecordingTool("save decrypt", 0)], _ => { });
+
+        Assert.Equal(0, Run(commandLine, "--help"));
+
+        Assert.Contains("slimeworks save decrypt FILE", output.ToString());
+        Assert.Contains("does save decrypt", output.ToString());
+    }
+
+    [Fact]
+    public void A_tool_that_rejects_its_arguments_exits_2_with_the_usage()
+    {
+        var strict = new RecordingTool("tables decrypt", 0) { Reject = "tables decrypt needs a FILE." };
+
+        var code = Run(new CommandLine([strict], _ => { }), "tables", "decrypt");
+
+        Assert.Equal(2, code);
+        Assert.Contains("tables decrypt needs a FILE.", error.ToString());
+        Assert.Contains("Usage: slimeworks", error.ToString());
+    }
+
+    private sealed class ThrowsEveryFrame : Component
+    {
+        protected override void Update() => throw new InvalidOperationException("broken on purpose");
+    }
+
+    private sealed class RecordingTool(string name, int exitCode) : ISubcommand
+    {
+        public string Name => name;
+        public string Arguments => "FILE";
+        public string Summary => $"does {name}";
+        public string? Reject { get; init; }
+        public string[]? Received { get; private set; }
+
+        public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+        {
+            if (Reject is not null) throw new UsageException(Reject);
+            Received = args.ToArray();
+            return exitCode;
+        }
+    }
+}
