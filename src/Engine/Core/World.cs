@@ -45,6 +45,7 @@ public sealed class World : IDisposable
         App = new AppService(platform, Log);
         Screen = new ScreenInfo();
         Localization = new Localization(Log);
+        Physics = new Physics2D(this);
         ReactiveSetup.EnsureInstalled();
         MakeCurrent();
     }
@@ -67,6 +68,8 @@ public sealed class World : IDisposable
     public AppService App { get; }
     public ScreenInfo Screen { get; }
     public Localization Localization { get; }
+    /// <summary>2D bodies, triggers and queries; stepped on every fixed step.</summary>
+    public Physics2D Physics { get; }
     public IClock Clock => Platform.Clock;
     public DataFolder DataFolder => Platform.DataFolder;
     public PackagedAssets Assets => Platform.Assets;

@@ -1,0 +1,115 @@
+using System.Numerics;
+
+namespace Slimeworks.Engine.Tests.Physics;
+
+public class TriggerTests
+{
+    /// <summary>An enemy standing at x = 0 with a circle trigger of radius 0.5 and a log of its trigger calls.</summary>
+    private static TriggerLog Enemy()
+    {
+        var enemy = new GameObject("enemy");
+        enemy.AddComponent<CircleCollider2D>(c => { c.Radius = 0.5f; c.IsTrigger = true; });
+        return enemy.AddComponent<TriggerLog>();
+    }
+
+    /// <summary>A slime fighter walking right at 2 units a second from <paramref name="x"/>.</summary>
+    private static GameObject Slime(string name, float x, float speed = 2f)
+    {
+        var slime = new GameObject(name) { Tag = "Slime" };
+        slime.Transform.LocalPosition = new Vector3(x, 0, 0);
+        slime.AddComponent<CircleCollider2D>(c => { c.Radius = 0.2f; c.IsTrigger = true; });
+        slime.AddComponent<Rigidbody2D>(b => { b.IsKinematic = true; b.Velocity = new Vector2(speed, 0); });
+        return slime;
+    }
+
+    [Fact]
+    public void A_slime_walking_through_the_enemy_enters_stays_and_exits_once_each_and_its_tag_is_readable()
+    {
+        using var host = new HeadlessHost();
+        var enemy = Enemy();
+        var tags = new List<string>();
+        enemy.OnEnter = other => tags.Add(other.GameObject.Tag);
+        var slime = Slime("slime", -1.5f);
+        var slimeLog = slime.AddComponent<TriggerLog>();
+
+        host.Until(() => slime.Transform.Position.X > 1.5f);
+
+        Assert.Equal(["Enter slime", "Stay slime", "Exit slime"], enemy.Distinct());
+        Assert.Equal(["Enter enemy", "Stay enemy", "Exit enemy"], slimeLog.Distinct());
+        Assert.Equal(["Slime"], tags);
+        // 1.4 units of overlap (radii 0.5 + 0.2, both sides) at 2 units a second is 0.7 s: about 35 steps.
+        Assert.InRange(enemy.Calls.Count(c => c.StartsWith("Stay")), 32, 36);
+    }
+
+    [Fact]
+    public void Switching_a_collider_off_or_destroying_its_object_sends_one_exit_and_switching_it_on_a_new_enter()
+    {
+        using var host = new HeadlessHost();
+        var enemy = Enemy();
+        var a = Slime("a", 0, speed: 0);
+        var b = Slime("b", 0.1f, speed: 0);
+        host.Frames(2);
+
+        a.SetActive(false);
+        host.Frames(2);
+        a.SetActive(true);
+        host.Frames(1);
+        GameObject.Destroy(b);
+        host.Frames(2);
+
+        Assert.Equal(["Enter a", "Enter b", "Stay a", "Stay b", "Exit a", "Stay b", "Enter a", "Exit b", "Stay a"], enemy.Distinct());
+        Assert.Equal(1, host.World.Physics.ContactCount);
+    }
+
+    [Fact]
+    public void A_handler_that_removes_the_other_object_on_enter_upsets_nothing_and_gets_no_stale_stay()
+    {
+        using var host = new HeadlessHost();
+        var enemy = Enemy();
+        enemy.OnEnter = other => other.GameObject.SetActive(false); // a slime struck down at first touch
+        var first = Slime("first", 0, speed: 0);
+        var second = Slime("second", 0.1f, speed: 0);
+
+        host.Frames(3);
+
+        Assert.Equal(["Enter first", "Enter second", "Exit first", "Exit second"], enemy.Calls);
+        Assert.False(first.ActiveSelf);
+        Assert.False(second.ActiveSelf);
+    }
+
+    [Fact]
+    public void Two_solid_colliders_and_two_colliders_of_one_object_report_nothing()
+    {
+        using var host = new HeadlessHost();
+        var wall = new GameObject("wall");
+        wall.AddComponent<BoxCollider2D>();
+        var wallLog = wall.AddComponent<TriggerLog>();
+        var rock = new GameObject("rock");
+        rock.AddComponent<CircleCollider2D>();
+        var field = new GameObject("field");
+        field.Transform.LocalPosition = new Vector3(10, 0, 0);
+        field.AddComponent<BoxCollider2D>(c => c.IsTrigger = true);
+        field.AddComponent<CircleCollider2D>();
+        var fieldLog = field.AddComponent<TriggerLog>();
+
+        host.Frames(3);
+
+        Assert.Empty(wallLog.Calls);
+        Assert.Empty(fieldLog.Calls);
+    }
+
+    [Fact]
+    public void A_throwing_handler_is_reported_and_the_other_handlers_still_hear()
+    {
+        using var host = new HeadlessHost { ThrowOnUnhandled = false };
+        var enemy = Enemy();
+        enemy.OnEnter = _ => throw new InvalidOperationException("boom");
+        var slime = Slime("slime", 0, speed: 0);
+        var slimeLog = slime.AddComponent<TriggerLog>();
+
+        host.Frames(2);
+
+        Assert.Contains(host.World.TakeUnhandled(), e => e.Message == "boom");
+        Assert.Equal("Enter enemy", slimeLog.Calls[0]);
+    }
+}
