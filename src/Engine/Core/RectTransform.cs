@@ -21,24 +21,12 @@ public sealed class RectTransform : Transform
     private Rect ParentRect => Parent is RectTransform p ? p.Rect : default;
 
     /// <summary>The rectangle in its own local space (the pivot at the origin).</summary>
-    public Rect Rect
-    {
-        get
-        {
-            var size = Size;
-            return new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
-        }
-    }
+    public Rect Rect => RectWithin(ParentRect);
 
     /// <summary>The current width and height, from the anchors' span and the size delta.</summary>
     public Vector2 Size
     {
-        get
-        {
-            if (FixedSize is { } fixedSize) return fixedSize;
-            var parent = ParentRect;
-            return new Vector2(parent.Width * (AnchorMax.X - AnchorMin.X), parent.Height * (AnchorMax.Y - AnchorMin.Y)) + SizeDelta;
-        }
+        get => SizeWithin(ParentRect);
         set
         {
             var parent = ParentRect;
@@ -48,6 +36,28 @@ public sealed class RectTransform : Transform
 
     public float Width => Size.X;
     public float Height => Size.Y;
+
+    // The *Within forms take the parent's rectangle, so a renderer walking down the tree computes each level once.
+    internal Vector2 SizeWithin(Rect parent)
+    {
+        if (FixedSize is { } fixedSize) return fixedSize;
+        return new Vector2(parent.Width * (AnchorMax.X - AnchorMin.X), parent.Height * (AnchorMax.Y - AnchorMin.Y)) + SizeDelta;
+    }
+
+    internal Rect RectWithin(Rect parent)
+    {
+        var size = SizeWithin(parent);
+        return new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+    }
+
+    internal Vector2 LocalPositionWithin(Rect parent)
+    {
+        if (FixedSize is not null) return new Vector2(base.LocalPosition.X, base.LocalPosition.Y);
+        var anchor = Vector2.Lerp(AnchorMin, AnchorMax, Pivot);
+        return new Vector2(parent.X + parent.Width * anchor.X, parent.Y + parent.Height * anchor.Y) + AnchoredPosition;
+    }
+
+    internal Matrix3x2 LocalMatrixWithin(Rect parent) => MatrixAt(LocalPositionWithin(parent));
 
     /// <summary>The anchor reference point in the parent's local space.</summary>
     private Vector2 AnchorPoint

@@ -53,11 +53,14 @@ public class Transform : Component
         get
         {
             var p = LocalPosition;
-            return Matrix3x2.CreateScale(localScale.X, localScale.Y)
-                 * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
-                 * Matrix3x2.CreateTranslation(p.X, p.Y);
+            return MatrixAt(new Vector2(p.X, p.Y));
         }
     }
+
+    private protected Matrix3x2 MatrixAt(Vector2 position) =>
+        Matrix3x2.CreateScale(localScale.X, localScale.Y)
+        * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
+        * Matrix3x2.CreateTranslation(position.X, position.Y);
 
     /// <summary>Position in root space (world units for world objects; canvas pixels for canvas objects).</summary>
     public Vector3 Position

@@ -46,6 +46,8 @@ public sealed class World : IDisposable
         Screen = new ScreenInfo();
         Localization = new Localization(Log);
         Physics = new Physics2D(this);
+        Fonts = new FontLibrary(this);
+        Events = new EventSystem(this);
         ReactiveSetup.EnsureInstalled();
         MakeCurrent();
     }
@@ -70,6 +72,10 @@ public sealed class World : IDisposable
     public Localization Localization { get; }
     /// <summary>2D bodies, triggers and queries; stepped on every fixed step.</summary>
     public Physics2D Physics { get; }
+    /// <summary>The fonts labels draw with (files under assets/fonts).</summary>
+    public FontLibrary Fonts { get; }
+    /// <summary>Pointer events for canvas widgets, and the widget hit test behind <see cref="InputState.IsPointerOverWidget"/>.</summary>
+    public EventSystem Events { get; }
     public IClock Clock => Platform.Clock;
     public DataFolder DataFolder => Platform.DataFolder;
     public PackagedAssets Assets => Platform.Assets;

@@ -17,12 +17,30 @@ public sealed class Camera : Component
     public static Camera? Main(World world)
     {
         Camera? first = null;
-        foreach (var cam in world.FindObjectsOfType<Camera>())
+        var objects = world.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
-            if (cam.GameObject.CompareTag("MainCamera")) return cam;
+            var go = objects[i];
+            if (!go.IsAlive || !go.Scene.IsLive || !go.ActiveInHierarchy) continue;
+            var cam = go.GetComponent<Camera>();
+            if (cam is null || !cam.Enabled) continue;
+            if (go.CompareTag("MainCamera")) return cam;
             first ??= cam;
         }
         return first;
+    }
+
+    /// <summary>The matrix from world space to canvas pixels (y up).</summary>
+    public Matrix3x2 WorldToCanvasMatrix
+    {
+        get
+        {
+            var c = Transform.Position;
+            var ppu = PixelsPerUnit;
+            return Matrix3x2.CreateTranslation(-c.X, -c.Y)
+                 * Matrix3x2.CreateScale(ppu)
+                 * Matrix3x2.CreateTranslation(ScreenInfo.ReferenceWidth / 2f, ScreenInfo.ReferenceHeight / 2f);
+        }
     }
 
     /// <summary>Canvas pixels per world unit.</summary>

@@ -1,15 +1,146 @@
+using System.Numerics;
+
 namespace Slimeworks.Engine;
 
-/// <summary>Walks the live scenes and issues the draw calls of one frame: world sprites through the camera, then the canvases.</summary>
+/// <summary>
+/// Walks the live scenes and issues the draw calls of one frame: first the world through the main camera (sprite
+/// renderers and other world drawables, by sorting order, ties in creation order), then the canvases by sorting order,
+/// each widget in hierarchy order with the opacity of its canvas groups, cut by the masks above it. Every list is kept
+/// between frames, so a steady frame allocates nothing.
+/// </summary>
 public sealed class WorldRenderer(World world)
 {
+    private readonly List<WorldItem> worldItems = new();
+    private readonly CanvasPainter painter = new();
+
+    /// <summary>The background when no camera is in the scene.</summary>
     public Color ClearColor { get; set; } = Color.Hex("#1B2A22");
 
     public void Draw(IGraphics graphics)
     {
-        graphics.BeginCanvas(ClearColor);
+        var camera = Camera.Main(world);
+        graphics.BeginCanvas(camera?.BackgroundColor ?? ClearColor);
+        painter.Begin(graphics);
+        if (camera is not null) DrawWorld(graphics, camera);
+        var canvases = world.Events.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (!canvases[i].IsActiveAndEnabled) continue;
+            DrawWidget(canvases[i].Transform, Matrix3x2.Identity, default, 1f);
+        }
         graphics.EndCanvas();
     }
 
     internal World World => world;
+
+    // ---- world ----------------------------------------------------------------------------------
+
+    private readonly record struct WorldItem(int SortingOrder, int Sequence, Component Component);
+
+    private static readonly Comparison<WorldItem> byOrder = static (a, b) =>
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence);
+
+    private void DrawWorld(IGraphics graphics, Camera camera)
+    {
+        CollectWorldItems();
+        var view = camera.WorldToCanvasMatrix;
+        for (var i = 0; i < worldItems.Count; i++)
+        {
+            switch (worldItems[i].Component)
+            {
+                case SpriteRenderer sr:
+                    DrawSprite(sr, view);
+                    break;
+                case IWorldDrawable drawable:
+                    try { drawable.DrawWorld(graphics, camera); }
+                    catch (Exception e) { world.ReportException(e, $"drawing {drawable}"); }
+                    break;
+            }
+        }
+        worldItems.Clear();
+    }
+
+    private void CollectWorldItems()
+    {
+        worldItems.Clear();
+        var objects = world.Objects; // creation order, which breaks ties of sorting order
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (!go.IsAlive || !go.Scene.IsLive || !go.ActiveInHierarchy) continue;
+            var components = go.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                var component = components[c];
+                if (component.destroyed || !component.Enabled) continue;
+                if (component is SpriteRenderer { Sprite: not null } sr)
+                    worldItems.Add(new WorldItem(sr.SortingOrder, worldItems.Count, sr));
+                else if (component is IWorldDrawable { IsVisible: true } drawable)
+                    worldItems.Add(new WorldItem(drawable.SortingOrder, worldItems.Count, component));
+            }
+        }
+        worldItems.Sort(byOrder);
+    }
+
+    private void DrawSprite(SpriteRenderer sr, Matrix3x2 view)
+    {
+        var sprite = sr.Sprite!;
+        var m = sr.Transform.LocalToRoot;
+        if (sr.FlipX || sr.FlipY) m = Matrix3x2.CreateScale(sr.FlipX ? -1 : 1, sr.FlipY ? -1 : 1) * m;
+        painter.Alpha = 1f;
+        painter.SetTransform(m * view);
+        var size = sprite.WorldSize;
+        var local = new Rect(-sprite.Pivot.X * size.X, -sprite.Pivot.Y * size.Y, size.X, size.Y);
+        if (!painter.IsVisible(painter.ScreenBounds(local))) return;
+        painter.DrawQuad(sprite.Texture, sprite.Source, local, sr.Color);
+    }
+
+    // ---- canvases -------------------------------------------------------------------------------
+
+    private void DrawWidget(Transform t, Matrix3x2 parentMatrix, Rect parentRect, float alpha)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || !go.IsAlive) return;
+        var rt = t as RectTransform;
+        var matrix = (rt is null ? t.LocalMatrix : rt.LocalMatrixWithin(parentRect)) * parentMatrix;
+        var rect = rt?.RectWithin(parentRect) ?? default;
+
+        var components = go.Components;
+        Mask? mask = null;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case { destroyed: true }:
+                    break;
+                case CanvasGroup { Enabled: true } group:
+                    alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+                    break;
+                case Mask { Enabled: true } m:
+                    mask = m;
+                    break;
+                case Button { Enabled: true } button when button.VisualScale != 1f:
+                    matrix = Matrix3x2.CreateScale(button.VisualScale) * matrix;
+                    break;
+            }
+        }
+        if (alpha <= 0f) return; // nothing below a fully transparent group shows
+
+        painter.Alpha = alpha;
+        painter.SetTransform(matrix);
+        if (mask is null || mask.ShowMaskGraphic)
+        {
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not Graphic { Enabled: true } graphic || graphic.destroyed) continue;
+                try { graphic.OnDraw(painter, rect); }
+                catch (Exception e) { world.ReportException(e, $"drawing {graphic}"); }
+            }
+        }
+
+        if (mask is not null) painter.PushClip(rect);
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) DrawWidget(children[i], matrix, rect, alpha);
+        if (mask is not null) painter.PopClip();
+    }
 }

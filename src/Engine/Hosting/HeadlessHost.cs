@@ -99,6 +99,30 @@ public sealed class HeadlessHost : IDisposable
 
     public void Tap(float x, float y) => Tap(new Vector2(x, y));
 
+    /// <summary>Taps the centre of a widget's rectangle on the canvas, through the real input path.</summary>
+    public void Tap(RectTransform widget) => Tap(CentreOf(widget));
+
+    /// <summary>Taps a widget as a player would: a press and a release at the centre of its rectangle.</summary>
+    public void Click(GameObject widget) => Tap(CentreOf(widget.RectTransform));
+
+    /// <summary>Taps the canvas point where the main camera shows <paramref name="worldPoint"/>.</summary>
+    public void TapWorld(Vector3 worldPoint, int finger = 0) => Tap(WorldToCanvas(worldPoint), finger);
+
+    /// <summary>Where the main camera shows a world point on the canvas.</summary>
+    public Vector2 WorldToCanvas(Vector3 worldPoint)
+    {
+        var camera = Camera.Main(World)
+            ?? throw new InvalidOperationException("There is no active camera to tap the world through; add one to the scene.");
+        return camera.WorldToCanvas(worldPoint);
+    }
+
+    private static Vector2 CentreOf(RectTransform widget)
+    {
+        if (!widget.GameObject.ActiveInHierarchy)
+            throw new InvalidOperationException($"'{widget.Name}' is not active, so a player could not tap it.");
+        return widget.WorldRect.Center;
+    }
+
     /// <summary>Puts a finger down at a canvas point and runs one frame.</summary>
     public void Press(Vector2 canvasPoint, int finger = 0)
     {

@@ -21,9 +21,13 @@ public sealed class Localization
     /// <summary>The current language; labels redraw when it changes.</summary>
     public ObservableValue<string> Language { get; } = new("en");
 
+    /// <summary>Counts the tables loaded, so fonts and labels can tell that new words arrived.</summary>
+    public int Revision { get; private set; }
+
     /// <summary>Adds the words of a table (later tables win on the same key and language).</summary>
     public void LoadTable(string csvText, string origin = "word table")
     {
+        Revision++;
         var rows = CsvRows.Parse(csvText);
         if (rows.Count == 0) { log.Warning($"The {origin} is empty."); return; }
         var header = rows[0];
@@ -43,6 +47,15 @@ public sealed class Localization
     }
 
     public bool Has(string key) => languages.Any(l => words.TryGetValue(l, out var t) && t.ContainsKey(key));
+
+    /// <summary>The text of <paramref name="key"/> in the current language (or the first language); false when no table has it.</summary>
+    public bool TryText(string key, out string text)
+    {
+        if (words.TryGetValue(Language.Value, out var table) && table.TryGetValue(key, out text!)) return true;
+        if (languages.Count > 0 && words.TryGetValue(languages[0], out var first) && first.TryGetValue(key, out text!)) return true;
+        text = key;
+        return false;
+    }
 
     /// <summary>The text of <paramref name="key"/> in the current language.</summary>
     public string Text(string key)

@@ -35,17 +35,21 @@ public interface IGraphics
     void EndCanvas();
 
     /// <summary>Draws a part of a texture into <paramref name="dest"/>; <paramref name="origin"/> (in dest pixels) is the
-    /// point of dest placed at (dest.X, dest.Y) and the centre of rotation (degrees, clockwise on screen).</summary>
+    /// point of dest placed at (dest.X, dest.Y) and the centre of rotation (degrees, clockwise on screen). A negative
+    /// source width or height mirrors the picture (the renderer flips sprites that way).</summary>
     void DrawTexture(TextureHandle texture, Rect source, Rect dest, Vector2 origin, float rotation, Color tint);
     void DrawRect(Rect dest, Vector2 origin, float rotation, Color color);
     void DrawRoundedRect(Rect dest, float radius, Color color);
     void DrawCircle(Vector2 center, float radius, Color color);
     /// <summary>A ring or pie from <paramref name="startAngle"/> to <paramref name="endAngle"/> (degrees, 0 = right, clockwise on screen).</summary>
     void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color);
-    /// <summary>A textured triangle fan: the first point is the hub. UVs are 0..1 of the texture.</summary>
+    /// <summary>A textured triangle fan: the first point is the hub. UVs are 0..1 of the texture. The fan may wind
+    /// either way, so the backend must not cull back faces here.</summary>
     void DrawTexturedFan(TextureHandle texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint);
     void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, Color color);
 
+    /// <summary>Limits drawing to <paramref name="rect"/> until the matching <see cref="PopClip"/>. The renderer already cuts
+    /// each clip to the one below it, so the backend only keeps a stack and applies its top.</summary>
     void PushClip(Rect rect);
     void PopClip();
 }

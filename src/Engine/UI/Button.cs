@@ -3,32 +3,36 @@ using R3;
 namespace Slimeworks.Engine;
 
 /// <summary>
-/// A pressable control on a widget. It tints its target graphic by state (normal, highlighted, pressed, disabled) and
-/// announces a completed click (press and release on it) on <see cref="OnClick"/>.
+/// A pressable control on a widget. It tints its target graphic by state (normal, pressed, disabled), shrinks a little
+/// while held, and announces a completed click (press and release on it, not ended by dragging a list) on
+/// <see cref="OnClick"/>.
 /// </summary>
-public sealed class Button : Component
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler,
+    IPointerClickHandler
 {
     private readonly Subject<Unit> clicked = new();
+    private bool pointerDown;
+    private bool pointerInside;
 
     public bool Interactable { get; set; } = true;
-    /// <summary>The graphic tinted by state; the image on the same object when not set.</summary>
+    /// <summary>The graphic tinted by state; the graphic on the same object when not set.</summary>
     public Graphic? TargetGraphic { get; set; }
     public Color NormalColor { get; set; } = Color.White;
     public Color HighlightedColor { get; set; } = Color.White;
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
     public Color DisabledColor { get; set; } = new(0.6f, 0.6f, 0.6f, 0.6f);
-    /// <summary>How much the button shrinks while held (1 = not at all).</summary>
+    /// <summary>How much the button shrinks while held (1 = not at all). Only the look changes, not where it takes touches.</summary>
     public float PressedScale { get; set; } = 0.95f;
 
-    /// <summary>True while a finger holds it down.</summary>
-    public bool IsPressed { get; internal set; }
+    /// <summary>True while a finger that went down on it is over it.</summary>
+    public bool IsPressed => pointerDown && pointerInside && IsInteractable;
 
     public Observable<Unit> OnClick => clicked;
 
     /// <summary>Subscribes an action to clicks for the life of the button.</summary>
     public void AddListener(Action action) => clicked.Subscribe(_ => action()).AddTo(this);
 
-    /// <summary>Clicks the button as a player would (ignored when it cannot be clicked).</summary>
+    /// <summary>Clicks the button from code (ignored when it cannot be clicked). Tests tap it through the host instead.</summary>
     public void Click()
     {
         if (!IsInteractable) return;
@@ -40,6 +44,38 @@ public sealed class Button : Component
 
     /// <summary>The colour the target graphic shows now.</summary>
     public Color StateColor => !IsInteractable ? DisabledColor : IsPressed ? PressedColor : NormalColor;
+
+    /// <summary>The scale the renderer draws the button's subtree at now.</summary>
+    internal float VisualScale => IsPressed ? PressedScale : 1f;
+
+    private Graphic? Target => TargetGraphic ?? GetComponent<Graphic>();
+
+    void IPointerDownHandler.OnPointerDown(PointerEventData eventData)
+    {
+        if (!IsInteractable) return;
+        pointerDown = true;
+        pointerInside = true;
+    }
+
+    void IPointerUpHandler.OnPointerUp(PointerEventData eventData) => pointerDown = false;
+
+    void IPointerEnterHandler.OnPointerEnter(PointerEventData eventData) => pointerInside = true;
+
+    void IPointerExitHandler.OnPointerExit(PointerEventData eventData) => pointerInside = false;
+
+    void IPointerClickHandler.OnPointerClick(PointerEventData eventData) => Click();
+
+    protected override void LateUpdate()
+    {
+        if (Target is { } target) target.Tint = StateColor;
+    }
+
+    protected override void OnDisable()
+    {
+        pointerDown = false;
+        pointerInside = false;
+        if (Target is { } target) target.Tint = Color.White;
+    }
 
     protected override void OnDestroy() => clicked.Dispose();
 }

@@ -4,11 +4,23 @@ namespace Slimeworks.Engine;
 
 /// <summary>
 /// The root of an interface: its rectangle is the 1080 × 1920 reference canvas, whatever the window. Canvases draw
-/// after the world, in ascending <see cref="SortingOrder"/>; their widgets draw in hierarchy order.
+/// after the world, in ascending <see cref="SortingOrder"/> (ties in creation order), and take touches in the opposite
+/// order; their widgets draw in hierarchy order. A canvas inside another canvas is simply part of the outer one.
 /// </summary>
 public sealed class Canvas : Component
 {
-    public int SortingOrder { get; set; }
+    private int sortingOrder;
+
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            if (sortingOrder == value) return;
+            sortingOrder = value;
+            if (GameObject is not null) World.Events.CanvasOrderChanged();
+        }
+    }
 
     protected override void Awake()
     {
@@ -16,6 +28,23 @@ public sealed class Canvas : Component
         rect.FixedSize = new Vector2(ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight);
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.LocalPosition = new Vector3(ScreenInfo.ReferenceWidth / 2f, ScreenInfo.ReferenceHeight / 2f, 0);
+    }
+
+    protected override void OnEnable()
+    {
+        if (!IsNested) World.Events.AddCanvas(this);
+    }
+
+    protected override void OnDisable() => World.Events.RemoveCanvas(this);
+
+    private bool IsNested
+    {
+        get
+        {
+            for (var p = Transform.Parent; p is not null; p = p.Parent)
+                if (p.GameObject.GetComponent<Canvas>() is not null) return true;
+            return false;
+        }
     }
 
     /// <summary>Makes a root canvas object.</summary>

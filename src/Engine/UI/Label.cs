@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Slimeworks.Engine;
 
 public enum TextAnchor
@@ -7,9 +9,15 @@ public enum TextAnchor
     LowerLeft, LowerCenter, LowerRight,
 }
 
-/// <summary>A text widget: wraps to its rectangle's width when asked, and shrinks to fit when <see cref="BestFit"/> is on.</summary>
+/// <summary>
+/// A text widget: aligned in its rectangle, wrapped to the rectangle's width when asked, and shrunk to fit it when
+/// <see cref="BestFit"/> is on. An outline and a drop shadow draw under the text when their colours are not clear.
+/// Text is measured through the drawing backend, so layout in tests follows the headless backend's estimate.
+/// </summary>
 public sealed class Label : Graphic
 {
+    private readonly TextLayout layout = new();
+
     public Label() => RaycastTarget = false;
 
     public string Text { get; set; } = "";
@@ -21,7 +29,87 @@ public sealed class Label : Graphic
     /// <summary>Shrinks the text (down to <see cref="MinFontSize"/>) until it fits the rectangle.</summary>
     public bool BestFit { get; set; }
     public float MinFontSize { get; set; } = 16;
+    /// <summary>Distance from one line's top to the next, as a share of the font size.</summary>
     public float LineSpacing { get; set; } = 1.15f;
-    /// <summary>A soft outline or shadow colour drawn under the text; transparent for none.</summary>
+    /// <summary>Extra canvas pixels between glyphs at <see cref="FontSize"/>.</summary>
+    public float CharacterSpacing { get; set; } = 1f;
+    /// <summary>A soft outline colour drawn around the text; transparent for none.</summary>
     public Color Outline { get; set; } = Color.Clear;
+    public float OutlineWidth { get; set; } = 2f;
+    /// <summary>A drop shadow colour drawn under the text; transparent for none.</summary>
+    public Color Shadow { get; set; } = Color.Clear;
+    /// <summary>The shadow's offset in canvas pixels (y up: negative is below).</summary>
+    public Vector2 ShadowOffset { get; set; } = new(3, -3);
+
+    /// <summary>The lines as shown now (after wrapping), laid out for the current rectangle.</summary>
+    public IReadOnlyList<string> Lines => Layout(World.Platform.Graphics).Lines;
+
+    /// <summary>The size the text shows at now (smaller than <see cref="FontSize"/> when best fit shrank it).</summary>
+    public float ShownFontSize => Layout(World.Platform.Graphics).FontSize;
+
+    /// <summary>Width and height the text needs at its font size on one line per paragraph (for sizing boxes to text).</summary>
+    public Vector2 PreferredSize
+    {
+        get
+        {
+            var probe = new TextLayout();
+            probe.Update(World.Platform.Graphics, Text, World.Fonts.Get(Font), FontSize, FontSize, float.MaxValue, float.MaxValue,
+                false, false, LineSpacing, CharacterSpacing);
+            return new Vector2(probe.BlockWidth, probe.BlockHeight);
+        }
+    }
+
+    private TextLayout Layout(IGraphics graphics) => Layout(graphics, RectTransform?.Rect ?? default);
+
+    private TextLayout Layout(IGraphics graphics, Rect rect)
+    {
+        layout.Update(graphics, Text, World.Fonts.Get(Font), FontSize, MinFontSize, rect.Width, rect.Height, Wrap, BestFit,
+            LineSpacing, CharacterSpacing);
+        return layout;
+    }
+
+    protected internal override void OnDraw(CanvasPainter painter, Rect rect)
+    {
+        if (Text.Length == 0) return;
+        var color = DrawColor(painter);
+        if (color.A <= 0) return;
+        var text = Layout(painter.Graphics, rect);
+        var font = World.Fonts.Get(Font);
+        if (Shadow.A > 0) DrawLines(painter, text, font, rect, ShadowOffset, painter.Fade(Shadow * Tint));
+        if (Outline.A > 0 && OutlineWidth > 0)
+        {
+            var outline = painter.Fade(Outline * Tint);
+            var w = OutlineWidth;
+            for (var dx = -1; dx <= 1; dx++)
+                for (var dy = -1; dy <= 1; dy++)
+                    if (dx != 0 || dy != 0) DrawLines(painter, text, font, rect, new Vector2(dx * w, dy * w), outline);
+        }
+        DrawLines(painter, text, font, rect, Vector2.Zero, color);
+    }
+
+    private void DrawLines(CanvasPainter painter, TextLayout text, FontHandle? font, Rect rect, Vector2 offset, Color color)
+    {
+        var column = (int)Alignment % 3;
+        var row = (int)Alignment / 3;
+        var block = text.BlockHeight;
+        var top = row switch
+        {
+            0 => rect.YMax,
+            1 => rect.Y + rect.Height / 2f + block / 2f,
+            _ => rect.Y + block,
+        };
+        var lines = text.Lines;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var w = text.LineWidths[i];
+            var x = column switch
+            {
+                0 => rect.X,
+                1 => rect.X + (rect.Width - w) / 2f,
+                _ => rect.XMax - w,
+            };
+            var at = new Vector2(x, top - i * text.LineHeight) + offset;
+            painter.DrawText(font, lines[i], at, text.FontSize, text.Spacing, color);
+        }
+    }
 }

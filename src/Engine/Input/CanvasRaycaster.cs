@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Slimeworks.Engine;
+
+/// <summary>
+/// Finds the topmost widget under a canvas point: canvases from the highest sorting order down, and within one the
+/// last-drawn widget first (later siblings and children draw over earlier ones). A widget counts when it is an active,
+/// enabled raycast target, every canvas group above it blocks raycasts, and no mask above it clips the point away.
+/// </summary>
+internal static class CanvasRaycaster
+{
+    public static GameObject? Raycast(IReadOnlyList<Canvas> canvases, Vector2 canvasPoint)
+    {
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            var hit = HitNode(canvases[i].Transform, default, canvasPoint, raycastsAllowed: true);
+            if (hit is not null) return hit;
+        }
+        return null;
+    }
+
+    private static GameObject? HitNode(Transform t, Rect parentRect, Vector2 parentPoint, bool raycastsAllowed)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || !go.IsAlive) return null;
+        var rt = t as RectTransform;
+        var local = rt is null ? t.LocalMatrix : rt.LocalMatrixWithin(parentRect);
+        if (!Matrix3x2.Invert(local, out var inverse)) return null; // scaled to nothing: cannot be touched
+        var point = Vector2.Transform(parentPoint, inverse);
+        var rect = rt?.RectWithin(parentRect) ?? default;
+
+        var components = go.Components;
+        var hasGraphic = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.destroyed) continue;
+            switch (c)
+            {
+                case CanvasGroup { Enabled: true } group:
+                    raycastsAllowed = group.IgnoreParentGroups ? group.BlocksRaycasts : raycastsAllowed && group.BlocksRaycasts;
+                    break;
+                case Mask { Enabled: true }:
+                    if (!rect.Contains(point)) return null;
+                    break;
+                case Graphic { Enabled: true, RaycastTarget: true }:
+                    hasGraphic = true;
+                    break;
+            }
+        }
+
+        var children = t.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var hit = HitNode(children[i], rect, point, raycastsAllowed);
+            if (hit is not null) return hit;
+        }
+        return hasGraphic && raycastsAllowed && rect.Contains(point) ? go : null;
+    }
+}

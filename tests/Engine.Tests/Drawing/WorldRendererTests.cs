@@ -1,0 +1,167 @@
+using System.Numerics;
+using static Slimeworks.Engine.Tests.UI.CanvasFixture;
+
+namespace Slimeworks.Engine.Tests.Drawing;
+
+public sealed class WorldRendererTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    private static TextureHandle Texture(string name, int w = 180, int h = 180) => new(name, w, h, null);
+
+    /// <summary>The top-left corner and size on screen of a rotation-free call.</summary>
+    private static Rect Covered(RecordingGraphics.Call c) => new(c.Dest.X - c.Origin.X, c.Dest.Y - c.Origin.Y, c.Dest.Width, c.Dest.Height);
+
+    [Fact]
+    public void A_widget_near_the_top_of_the_canvas_is_drawn_near_the_top_of_the_screen()
+    {
+        var canvas = Canvas.Create("ui");
+        var bar = Panel("bar", canvas.Transform, new Vector2(100, 50));
+        bar.RectTransform!.AnchorMin = bar.RectTransform.AnchorMax = bar.RectTransform.Pivot = new Vector2(0, 1);
+        bar.RectTransform.AnchoredPosition = new Vector2(10, -20);
+        host.Frames(1);
+
+        var call = RecordingGraphics.Frame(host.World).Calls.Single();
+
+        Assert.Equal(new Rect(10, 20, 100, 50), Covered(call));
+    }
+
+    [Fact]
+    public void Sprites_draw_by_sorting_order_with_ties_in_creation_order()
+    {
+        new GameObject("camera").AddComponent<Camera>();
+        foreach (var (name, order) in new[] { ("front", 5), ("back", -1), ("middle1", 2), ("middle2", 2) })
+        {
+            var sr = new GameObject(name).AddComponent<SpriteRenderer>();
+            sr.Sprite = new Sprite(name, Texture(name));
+            sr.SortingOrder = order;
+        }
+        var canvas = Canvas.Create("ui");
+        Panel("hud", canvas.Transform, new Vector2(10, 10));
+        host.Frames(1);
+
+        var kinds = RecordingGraphics.Frame(host.World).Calls.Select(c => c.Kind);
+
+        Assert.Equal(["texture:back", "texture:middle1", "texture:middle2", "texture:front", "rect"], kinds);
+    }
+
+    [Fact]
+    public void A_sprite_is_placed_through_the_camera_and_mirrored_when_flipped()
+    {
+        new GameObject("camera").AddComponent<Camera>();
+        var slime = new GameObject("slime");
+        slime.Transform.LocalPosition = new Vector3(1, 2, 0);
+        var sr = slime.AddComponent<SpriteRenderer>();
+        sr.Sprite = new Sprite("slime", Texture("slime")); // one world unit: 180 canvas pixels
+        sr.FlipX = true;
+        host.Frames(1);
+
+        var call = RecordingGraphics.Frame(host.World).Calls.Single();
+
+        // (1, 2) is 180 px right of and 360 px above the centre (540, 960); y runs down on screen.
+        Assert.Equal(new Vector2(720, 600), new Vector2(call.Dest.X, call.Dest.Y));
+        Assert.Equal(180, call.Dest.Width, 3);
+        Assert.True(call.Source.Height < 0 && MathF.Abs(MathF.Abs(call.Rotation) - 180) < 0.01f, "a flip in x is a half turn and a flip in y");
+    }
+
+    [Fact]
+    public void A_rotated_widget_turns_about_its_pivot()
+    {
+        var canvas = Canvas.Create("ui");
+        var arrow = Panel("arrow", canvas.Transform, new Vector2(100, 20));
+        arrow.Transform.LocalRotation = 90; // counter-clockwise on screen
+        host.Frames(1);
+
+        var call = RecordingGraphics.Frame(host.World).Calls.Single();
+
+        Assert.Equal(-90, call.Rotation, 3);
+        Assert.Equal(new Vector2(540, 960), new Vector2(call.Dest.X, call.Dest.Y));
+        Assert.Equal(new Vector2(50, 10), call.Origin);
+    }
+
+    [Fact]
+    public void A_sliced_image_keeps_its_borders_and_stretches_the_middle()
+    {
+        var canvas = Canvas.Create("ui");
+        var frame = Panel("frame", canvas.Transform, new Vector2(300, 100));
+        frame.Sprite = new Sprite("frame", Texture("frame", 60, 60), border: new Vector4(20, 20, 20, 20));
+        frame.Type = ImageType.Sliced;
+        host.Frames(1);
+
+        var calls = RecordingGraphics.Frame(host.World).Calls;
+
+        Assert.Equal(9, calls.Count);
+        Assert.Equal([20f, 260f, 20f], calls.Take(3).Select(c => c.Dest.Width));
+        Assert.Equal([20f, 60f, 20f], calls.Where((_, i) => i % 3 == 0).Select(c => c.Dest.Height));
+        Assert.All(calls.Take(3), c => Assert.Equal(20, c.Source.Height)); // the bottom row comes from the texture's last rows
+        Assert.Equal(new Rect(0, 40, 20, 20), calls[0].Source); // bottom-left piece first
+    }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0, 0.25f, 390, 910, 75, 100)]
+    [InlineData(FillMethod.Horizontal, 1, 0.25f, 615, 910, 75, 100)]
+    [InlineData(FillMethod.Vertical, 0, 0.5f, 390, 960, 300, 50)]
+    [InlineData(FillMethod.Vertical, 1, 0.5f, 390, 910, 300, 50)]
+    public void A_linear_fill_shows_part_of_the_image_from_its_origin(FillMethod method, int origin, float amount,
+        float x, float y, float w, float h)
+    {
+        var canvas = Canvas.Create("ui");
+        var bar = Panel("bar", canvas.Transform, new Vector2(300, 100));
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = method;
+        bar.FillOrigin = origin;
+        bar.FillAmount = amount;
+        host.Frames(1);
+
+        Assert.Equal(new Rect(x, y, w, h), Covered(RecordingGraphics.Frame(host.World).Calls.Single()));
+    }
+
+    [Fact]
+    public void A_radial_fill_of_a_quarter_clockwise_from_the_top_covers_the_top_right_quarter()
+    {
+        var canvas = Canvas.Create("ui");
+        var dial = Panel("dial", canvas.Transform, new Vector2(200, 200));
+        dial.Sprite = new Sprite("dial", Texture("dial", 200, 200));
+        dial.Type = ImageType.Filled;
+        dial.FillAmount = 0.25f;
+        host.Frames(1);
+
+        var fan = RecordingGraphics.Frame(host.World).Calls.Single();
+
+        // hub, top middle, top-right corner, right middle (screen pixels, y down)
+        Assert.Equal([new(540, 960), new(540, 860), new(640, 860), new(640, 960)], fan.Points!.Select(Round));
+    }
+
+    [Fact]
+    public void A_radial_fill_without_a_picture_is_a_pie_clipped_to_the_rectangle()
+    {
+        var canvas = Canvas.Create("ui");
+        var dial = Panel("dial", canvas.Transform, new Vector2(200, 200));
+        dial.Type = ImageType.Filled;
+        dial.FillAmount = 0.5f;
+        dial.FillClockwise = false;
+        dial.FillOrigin = 0; // from the bottom
+        host.Frames(1);
+
+        var ring = RecordingGraphics.Frame(host.World).Calls.Single();
+
+        Assert.Equal(new Rect(440, 860, 200, 200), ring.Clip);
+        Assert.Equal((-90f, 90f), (ring.Dest.Width, ring.Dest.Height)); // bottom, round by the right, to the top
+    }
+
+    [Fact]
+    public void Canvases_draw_in_sorting_order_whatever_their_creation_order()
+    {
+        var top = Canvas.Create("top", sortingOrder: 10);
+        Panel("a", top.Transform, new Vector2(10, 10), color: Color.Black);
+        var bottom = Canvas.Create("bottom", sortingOrder: -3);
+        Panel("b", bottom.Transform, new Vector2(10, 10), color: Color.White);
+        host.Frames(1);
+
+        Assert.Equal([Color.White, Color.Black], RecordingGraphics.Frame(host.World).Calls.Select(c => c.Color));
+    }
+
+    private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2));
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using static Slimeworks.Engine.Tests.UI.CanvasFixture;
+
+namespace Slimeworks.Engine.Tests.Input;
+
+public sealed class PointerOverWidgetTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly Image panel;
+
+    public PointerOverWidgetTests()
+    {
+        var canvas = Canvas.Create("ui");
+        panel = Panel("panel", canvas.Transform, new Vector2(400, 400));
+        var caption = GameObject.CreateUI("caption", canvas.Transform);
+        caption.RectTransform.AnchoredPosition = new Vector2(0, -600);
+        caption.AddComponent<Label>().Text = "not a touch target";
+        host.Frames(1);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(0, 0, true)]      // on the panel
+    [InlineData(300, 0, false)]   // beside it: the field
+    [InlineData(0, -600, false)]  // on a label, which takes no touches
+    public void A_finger_is_over_a_widget_only_where_a_touch_target_lies(float x, float y, bool over)
+    {
+        host.Press(Centre(new Vector2(x, y)));
+
+        Assert.Equal(over, host.World.Input.IsPointerOverWidget(0));
+        Assert.Equal(over, host.World.Input.IsPointerOverWidget());
+    }
+
+    [Fact]
+    public void A_hidden_panel_or_one_that_lets_touches_through_does_not_count()
+    {
+        panel.GameObject.SetActive(false);
+        host.Press(Centre());
+        var whenHidden = host.World.Input.IsPointerOverWidget(0);
+        host.Release(Centre());
+
+        panel.GameObject.SetActive(true);
+        panel.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        host.Press(Centre());
+        var whenPassingThrough = host.World.Input.IsPointerOverWidget(0);
+
+        Assert.False(whenHidden);
+        Assert.False(whenPassingThrough);
+    }
+
+    [Fact]
+    public void Each_finger_is_tested_at_its_own_place()
+    {
+        host.World.Input.SetPointer(1, Centre(), down: true);
+        host.World.Input.SetPointer(2, Centre(new Vector2(450, 0)), down: true);
+        host.Frames(1);
+
+        Assert.True(host.World.Input.IsPointerOverWidget(1));
+        Assert.False(host.World.Input.IsPointerOverWidget(2));
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Slimeworks.Engine.Tests.Drawing;
+
+namespace Slimeworks.Engine.Tests.UI;
+
+/// <summary>The headless backend measures a glyph as 0.55 of the font size: at size 40 with no spacing, 22 pixels.</summary>
+public sealed class LabelTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly Label label;
+
+    public LabelTests()
+    {
+        var canvas = Canvas.Create("ui");
+        var go = GameObject.CreateUI("label", canvas.Transform);
+        label = go.AddComponent<Label>();
+        label.CharacterSpacing = 0;
+        label.FontSize = 40;
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private void Box(float w, float h) => label.RectTransform!.SizeDelta = new Vector2(w, h);
+
+    [Theory]
+    [InlineData("aaa bbb ccc", 160, true, new[] { "aaa bbb", "ccc" })]
+    [InlineData("aaa bbb ccc", 160, false, new[] { "aaa bbb ccc" })]
+    [InlineData("abcdefghij", 100, true, new[] { "abcd", "efgh", "ij" })]
+    [InlineData("one\ntwo three", 1000, true, new[] { "one", "two three" })]
+    [InlineData("", 100, true, new[] { "" })]
+    public void Text_wraps_at_word_ends_to_the_width(string text, float width, bool wrap, string[] lines)
+    {
+        Box(width, 500);
+        label.Text = text;
+        label.Wrap = wrap;
+
+        Assert.Equal(lines, label.Lines);
+    }
+
+    [Theory]
+    [InlineData(200, 100, false, 36)]   // 10 glyphs of 0.55 × size must fit 200 pixels
+    [InlineData(50, 100, false, 16)]    // never below the minimum
+    [InlineData(1000, 100, false, 40)]  // never above the asked size
+    [InlineData(130, 60, true, 27)]     // two lines of 5 glyphs: the height allows size × (1 + 1.15) ≤ 60
+    public void Best_fit_shrinks_the_text_until_it_fits(float width, float height, bool wrap, float size)
+    {
+        Box(width, height);
+        label.Text = wrap ? "abcde fghij" : "abcdefghij";
+        label.Wrap = wrap;
+        label.BestFit = true;
+
+        Assert.Equal(size, label.ShownFontSize);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 440, 910)]
+    [InlineData(TextAnchor.MiddleCenter, 496, 940)]
+    [InlineData(TextAnchor.LowerRight, 552, 970)]
+    public void A_line_is_placed_by_the_alignment(TextAnchor alignment, float x, float y)
+    {
+        Box(200, 100);
+        label.Text = "abcd"; // 88 pixels wide, 40 high
+        label.Alignment = alignment;
+        host.Frames(1);
+
+        var text = RecordingGraphics.Frame(host.World).Calls.Single();
+
+        Assert.Equal(new Vector2(x, y), new Vector2(text.Dest.X, text.Dest.Y));
+    }
+
+    [Fact]
+    public void Shadow_and_outline_draw_under_the_text()
+    {
+        Box(200, 100);
+        label.Text = "hi";
+        label.Color = Color.White;
+        label.Shadow = Color.Black;
+        label.Outline = Color.Gray;
+        host.Frames(1);
+
+        var colours = RecordingGraphics.Frame(host.World).Calls.Select(c => c.Color).ToList();
+
+        Assert.Equal(10, colours.Count);
+        Assert.Equal(Color.Black, colours[0]);
+        Assert.All(colours.Skip(1).Take(8), c => Assert.Equal(Color.Gray, c));
+        Assert.Equal(Color.White, colours[^1]);
+    }
+}
