@@ -1,0 +1,107 @@
+using System.Text;
+using SkiaSharp;
+
+namespace Slimeworks.AssetGen.Art;
+
+/// <summary>Writes every picture of the game under assets/sprites and contact sheets under the preview folder.</summary>
+internal static class ArtSet
+{
+    public const string FontFile = "fonts/NanumSquareRoundB.ttf";
+
+    public static void Write(string assets, string preview)
+    {
+        var sprites = Path.Combine(assets, "sprites");
+        using var font = SKTypeface.FromFile(Path.Combine(assets, FontFile))
+            ?? throw new FileNotFoundException($"The icon font {FontFile} is missing from the assets.");
+
+        var slimes = SlimeKinds.All.Select(look =>
+            Draw(Path.Combine(sprites, "slimes", look.FileName), SlimePainter.Size, SlimePainter.Size, c => SlimePainter.Paint(c, look))).ToList();
+        ContactSheet.Write(Path.Combine(preview, "slimes.png"), slimes);
+
+        var forest = Path.Combine(sprites, "forest");
+        Draw(Path.Combine(forest, "sky.png"), 540, 960, c => ForestPainter.Sky(c, 540, 960));
+        Draw(Path.Combine(forest, "forest_2_hills.png"), ForestPainter.Width, 520, c => ForestPainter.Hills(c, 520));
+        Draw(Path.Combine(forest, "forest_1_trees.png"), ForestPainter.Width, 640, c => ForestPainter.Trees(c, 640));
+        Draw(Path.Combine(forest, "forest_0_bushes.png"), ForestPainter.Width, 260, c => ForestPainter.Bushes(c, 260));
+        Draw(Path.Combine(forest, "field.png"), ForestPainter.Width, 420, c => ForestPainter.Field(c, 420));
+        ForestPreview(forest, Path.Combine(preview, "forest.png"));
+
+        var enemies = EnemyPainter.All.Select((e, i) =>
+            Draw(Path.Combine(sprites, "enemies", $"enemy_{i + 1}_{e.Name}.png"), EnemyPainter.Size, EnemyPainter.Size, e.Paint)).ToList();
+        enemies.Add(Draw(Path.Combine(sprites, "battle", "fighter.png"), SlimePainter.Size, SlimePainter.Size, c => SlimePainter.Paint(c, EffectPainter.Fighter)));
+        ContactSheet.Write(Path.Combine(preview, "enemies.png"), enemies, 4, 200);
+
+        var icons = IconPainter.All(font).Select(icon =>
+            Draw(Path.Combine(sprites, "icons", icon.Name + ".png"), IconPainter.Size, IconPainter.Size, icon.Paint)).ToList();
+        icons.AddRange(EffectPainter.All.Select(fx => Draw(Path.Combine(sprites, "effects", fx.Name + ".png"), fx.Size, fx.Size, c => fx.Paint(c, fx.Size))));
+        ContactSheet.Write(Path.Combine(preview, "icons.png"), icons, 8, 112);
+
+        var skin = SkinPainter.All().ToList();
+        var skinFiles = skin.Select(piece =>
+            Draw(Path.Combine(sprites, "ui", piece.Name + ".png"), piece.Width, piece.Height, c => piece.Paint(c, piece.Width, piece.Height))).ToList();
+        File.WriteAllText(Path.Combine(sprites, "ui", "slices.json"), SlicesJson(skin), new UTF8Encoding(false));
+        SkinPreview(skin, skinFiles, Path.Combine(preview, "skin.png"));
+
+        Console.WriteLine($"art: {slimes.Count} slimes, {enemies.Count} battle pictures, {icons.Count} icons and effects, {skin.Count} skin sprites; previews in {preview}");
+    }
+
+    private static string Draw(string path, int width, int height, Action<SKCanvas> paint)
+    {
+        PngFile.Draw(path, width, height, paint);
+        return path;
+    }
+
+    /// <summary>name → [left, bottom, right, top] nine-slice borders in pixels, for every sliced skin sprite.</summary>
+    public static string SlicesJson(IEnumerable<SkinPiece> pieces)
+    {
+        var lines = pieces.Where(p => p.Sliced).Select(p => $"  \"{p.Name}\": [{p.Left}, {p.Bottom}, {p.Right}, {p.Top}]");
+        return "{\n" + string.Join(",\n", lines) + "\n}\n";
+    }
+
+    /// <summary>The layers stacked as the game shows them, with each one drawn twice side by side to show the seam.</summary>
+    private static void ForestPreview(string forest, string path)
+    {
+        const int w = ForestPainter.Width;
+        PngFile.Draw(path, w, 1920, c =>
+        {
+            using var sky = SKImage.FromEncodedData(Path.Combine(forest, "sky.png"));
+            c.DrawImage(sky, new SKRect(0, 0, w, 1920), new SKSamplingOptions(SKFilterMode.Linear));
+            void Layer(string name, float top, float shift)
+            {
+                using var image = SKImage.FromEncodedData(Path.Combine(forest, name));
+                c.DrawImage(image, -shift, top);
+                c.DrawImage(image, w - shift, top);
+            }
+            Layer("forest_2_hills.png", 560, 300);
+            Layer("forest_1_trees.png", 520, 540);
+            Layer("forest_0_bushes.png", 940, 800);
+            Layer("field.png", 1160, 540);
+        });
+    }
+
+    private static void SkinPreview(List<SkinPiece> pieces, List<string> files, string path)
+    {
+        PngFile.Draw(path, 1080, 1500, c =>
+        {
+            c.Clear(new SKColor(150, 210, 160));
+            float x = 10, y = 10, row = 0;
+            for (var i = 0; i < pieces.Count; i++)
+            {
+                var p = pieces[i];
+                using var image = SKImage.FromEncodedData(files[i]);
+                // Sliced pieces are shown stretched to 2.2 × their size, the way panels and buttons appear in the game.
+                var w = p.Sliced ? p.Width * 2.2f : p.Width;
+                var h = p.Sliced ? p.Height * 1.2f : p.Height;
+                if (x + w > 1070) { x = 10; y += row + 10; row = 0; }
+                if (p.Sliced)
+                {
+                    var lattice = new SKRectI(p.Left, p.Top, p.Width - p.Right, p.Height - p.Bottom);
+                    c.DrawImageNinePatch(image, lattice, new SKRect(x, y, x + w, y + h), SKFilterMode.Linear);
+                }
+                else c.DrawImage(image, x, y);
+                x += w + 10;
+                row = MathF.Max(row, h);
+            }
+        });
+    }
+}

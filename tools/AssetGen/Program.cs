@@ -1,0 +1,3 @@
+using Slimeworks.AssetGen;
+
+return Generator.Run(args);
