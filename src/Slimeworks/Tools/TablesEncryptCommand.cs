@@ -1,0 +1,39 @@
+namespace Slimeworks.Tools;
+
+/// <summary>"tables encrypt": enciphers a plain balance table, so a maintainer can change the balance without other tools.</summary>
+public sealed class TablesEncryptCommand : ISubcommand
+{
+    public const string DefaultSource = "assets/tables-src/Slime.csv";
+    public const string DefaultTarget = "assets/tables/Slime.txt";
+
+    public string Name => "tables encrypt";
+    public string Arguments => "[SOURCE [TARGET]]";
+    public string Summary => $"encipher a plain table (default {DefaultSource} -> {DefaultTarget})";
+
+    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        if (args.Count > 2) throw new UsageException("tables encrypt takes at most a source and a target file.");
+        var source = args.Count > 0 ? args[0] : DefaultSource;
+        var target = args.Count > 1 ? args[1] : DefaultTarget;
+        if (!File.Exists(source))
+        {
+            error.WriteLine($"slimeworks: There is no plain table at '{source}'.");
+            return 1;
+        }
+        // A final line break would read as an empty last row, which the game skips with a warning on every start.
+        var plain = File.ReadAllText(source).TrimEnd('\r', '\n');
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(target));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            File.WriteAllText(target, Encrytion.Encrypt(plain, DataSettings.Default.TableKey));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"slimeworks: '{target}' could not be written: {e.Message}");
+            return 1;
+        }
+        output.WriteLine($"Enciphered '{source}' ({CSVParser.Parse(plain, 1).Count} rows) into '{target}'.");
+        return 0;
+    }
+}

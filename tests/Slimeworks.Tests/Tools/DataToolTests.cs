@@ -1,0 +1,75 @@
+namespace Slimeworks.Tests.Tools;
+
+public sealed class DataToolTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "slimeworks-tools-" + Guid.NewGuid().ToString("N"));
+    private readonly StringWriter output = new();
+    private readonly StringWriter error = new();
+
+    public DataToolTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private int Run(params string[] args) => CommandLine.Default.Run(args, output, error);
+
+    private string In(string name) => Path.Combine(folder, name);
+
+    [Fact]
+    public void A_table_enciphered_by_the_tool_reads_back_as_it_was_written()
+    {
+        File.WriteAllText(In("Slime.csv"), "id,power,unlockStage\n1,2,0\n2,8,3\n");
+
+        Assert.Equal(0, Run("tables", "encrypt", In("Slime.csv"), In("out/Slime.txt")));
+        Assert.Contains("(2 rows)", output.ToString());
+        output.GetStringBuilder().Clear();
+        Assert.Equal(0, Run("tables", "decrypt", In("out/Slime.txt")));
+
+        // The final line break is dropped so the game sees no empty last row.
+        Assert.Equal("id,power,unlockStage\n1,2,0\n2,8,3" + Environment.NewLine, output.ToString());
+        Assert.Equal("id,power,unlockStage\n1,2,0\n2,8,3", Encrytion.Decrypt(File.ReadAllText(In("out/Slime.txt")), DataSettings.Default.TableKey));
+    }
+
+    [Fact]
+    public void The_packaged_slime_table_decrypts_to_the_plain_table()
+    {
+        Assert.Equal(0, Run("tables", "decrypt"));
+        var lines = output.ToString().Trim().Split('\n');
+        Assert.Equal("id,power,unlockStage,name", lines[0]);
+        Assert.Equal(25, lines.Length);
+        Assert.Equal("1,2,0,drop", lines[1]);
+    }
+
+    [Theory]
+    [InlineData("tables", "decrypt")]
+    [InlineData("tables", "encrypt")]
+    public void Missing_or_unreadable_files_fail_with_a_message(params string[] command)
+    {
+        File.WriteAllText(In("garbage.txt"), "not a table");
+        Assert.Equal(1, Run([.. command, command[1] == "decrypt" ? In("garbage.txt") : In("none.csv")]));
+        Assert.Contains("slimeworks:", error.ToString());
+    }
+
+    [Fact]
+    public void Save_decrypt_prints_the_save_files_json()
+    {
+        File.WriteAllText(Path.Combine(folder, DataSettings.Default.SaveFileName), Encrytion.Encrypt("""{"gem":"5"}""", DataSettings.Default.SaveKey));
+
+        Assert.Equal(0, Run("save", "decrypt", "--data-dir", folder));
+
+        Assert.Equal("""{"gem":"5"}""", output.ToString().Trim());
+    }
+
+    [Fact]
+    public void Save_decrypt_without_a_save_says_where_it_looked()
+    {
+        Assert.Equal(1, Run("save", "decrypt", "--data-dir", folder));
+        Assert.Contains(folder, error.ToString());
+    }
+
+    [Fact]
+    public void Save_decrypt_with_stray_arguments_shows_the_usage()
+    {
+        Assert.Equal(2, Run("save", "decrypt", "--now"));
+        Assert.Contains("save decrypt", error.ToString());
+    }
+}
