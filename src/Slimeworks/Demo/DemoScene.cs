@@ -29,7 +29,8 @@ public static class DemoScene
 
         var slime = Widget(root, "Slime", new Vector2(540, 1160), new Vector2(460, 460));
         var picture = slime.AddComponent<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; });
-        var sprite = SpriteAtlas.LoadFolder(world, "sprites/slimes").GetSprites().FirstOrDefault();
+        var slimes = SpriteAtlas.LoadFolder(world, "sprites/slimes");
+        var sprite = slimes.GetSprite("1_drop") ?? slimes.GetSprites().FirstOrDefault();
         if (sprite is not null) picture.Sprite = sprite;
         else { picture.Color = Color.Hex("#7BD389"); picture.CornerRadius = 200; }
         slime.AddComponent<Bob>();
