@@ -48,6 +48,7 @@ public sealed class World : IDisposable
         Physics = new Physics2D(this);
         Fonts = new FontLibrary(this);
         Events = new EventSystem(this);
+        Animation = new AnimationSystem(this);
         ReactiveSetup.EnsureInstalled();
         MakeCurrent();
     }
@@ -76,6 +77,8 @@ public sealed class World : IDisposable
     public FontLibrary Fonts { get; }
     /// <summary>Pointer events for canvas widgets, and the widget hit test behind <see cref="InputState.IsPointerOverWidget"/>.</summary>
     public EventSystem Events { get; }
+    /// <summary>Advances animators and clip players on the late frame.</summary>
+    internal AnimationSystem Animation { get; }
     public IClock Clock => Platform.Clock;
     public DataFolder DataFolder => Platform.DataFolder;
     public PackagedAssets Assets => Platform.Assets;

@@ -1,0 +1,93 @@
+namespace Slimeworks.Engine;
+
+/// <summary>
+/// The play head of one clip on one object: advances time, applies the clip, and fires the events it passes.
+/// Shared by <see cref="Animator"/> (one per state) and <see cref="SimpleAnimation"/>.
+/// </summary>
+internal sealed class ClipPlayback
+{
+    // A huge step on a short looping clip fires each event at most this many times.
+    private const int MaxLoopsPerStep = 4;
+
+    private bool fresh;
+    private int generation;
+
+    public AnimationClip? Clip { get; private set; }
+    /// <summary>Seconds into the clip (wrapped for a looping clip).</summary>
+    public float Time { get; private set; }
+    /// <summary>Seconds played since the start, loops included.</summary>
+    public float Elapsed { get; private set; }
+    public bool Playing { get; private set; }
+
+    /// <summary>True once a clip that does not loop has reached its end.</summary>
+    public bool Finished => Clip is { Loop: false } clip && Time >= clip.Length;
+
+    /// <summary>Elapsed time in clip lengths; a state without a clip, or with an empty one, counts as played through.</summary>
+    public float NormalizedTime => Clip is { Length: > 0 } clip ? Elapsed / clip.Length : 1f;
+
+    public void Start(AnimationClip? clip)
+    {
+        Clip = clip;
+        Time = 0;
+        Elapsed = 0;
+        Playing = clip is not null;
+        fresh = true;
+        generation++;
+    }
+
+    public void Stop()
+    {
+        Playing = false;
+        generation++;
+    }
+
+    /// <summary>Moves on by <paramref name="delta"/> seconds, applies the clip and fires the events passed over
+    /// (an event at the very start fires on the first step). Stops early if an event restarts or stops this playback.</summary>
+    public void Advance(GameObject root, float delta)
+    {
+        if (!Playing || Clip is not { } clip) return;
+        var from = Time;
+        var includeFrom = fresh;
+        fresh = false;
+        Elapsed += delta;
+
+        if (!clip.Loop || clip.Length <= 0)
+        {
+            Time = MathF.Min(from + delta, clip.Length);
+            clip.Sample(root, Time);
+            FireEvents(root, clip, from, Time, includeFrom);
+            return;
+        }
+
+        var to = from + delta;
+        Time = to % clip.Length;
+        clip.Sample(root, Time);
+        var mine = generation;
+        for (var loop = 0; loop < MaxLoopsPerStep && generation == mine; loop++)
+        {
+            if (to < clip.Length)
+            {
+                FireEvents(root, clip, from, to, includeFrom);
+                return;
+            }
+            FireEvents(root, clip, from, clip.Length, includeFrom);
+            to -= clip.Length;
+            from = 0;
+            includeFrom = true;
+        }
+    }
+
+    private void FireEvents(GameObject root, AnimationClip clip, float from, float to, bool includeFrom)
+    {
+        var events = clip.Events;
+        var mine = generation;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            var passed = includeFrom ? e.Time >= from : e.Time > from;
+            if (!passed || e.Time > to) continue;
+            e.Fire(root);
+            if (generation != mine) return; // the event restarted or stopped this playback
+        }
+    }
+}

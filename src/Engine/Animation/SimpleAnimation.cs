@@ -1,0 +1,74 @@
+namespace Slimeworks.Engine;
+
+/// <summary>
+/// Plays one clip at a time from a list: the default clip (the first, unless <see cref="DefaultClip"/> names one),
+/// or a clip by name. A clip that does not loop ends by itself; a looping one plays until stopped.
+/// </summary>
+/// <remarks>
+/// <see cref="Play()"/> always starts from the beginning, also when the clip is already playing. With
+/// <see cref="PlayAutomatically"/> the default clip starts every time the object is switched on. Switching the object
+/// off stops the clip where it is. Advanced with the animators, after the late updates.
+/// </remarks>
+public sealed class SimpleAnimation : Component, IAnimationPlayer
+{
+    private readonly ClipPlayback playback = new();
+
+    int IAnimationPlayer.AnimationSlot { get; set; } = -1;
+
+    public List<AnimationClip> Clips { get; } = new();
+    public AnimationClip? DefaultClip { get; set; }
+    public bool PlayAutomatically { get; set; } = true;
+    /// <summary>Plays on real time, through a time scale of 0.</summary>
+    public bool UnscaledTime { get; set; }
+    public float Speed { get; set; } = 1f;
+
+    public bool IsPlaying => playback.Playing;
+    public AnimationClip? CurrentClip => playback.Playing ? playback.Clip : null;
+    /// <summary>Seconds into the current clip.</summary>
+    public float ClipTime => playback.Time;
+
+    public bool IsPlayingClip(string name) => playback.Playing && playback.Clip?.Name == name;
+
+    /// <summary>Starts the default clip from its beginning; false when there is none.</summary>
+    public bool Play()
+    {
+        var clip = DefaultClip ?? (Clips.Count > 0 ? Clips[0] : null);
+        if (clip is null) return false;
+        playback.Start(clip);
+        return true;
+    }
+
+    /// <summary>Starts a clip of <see cref="Clips"/> (or the default clip) by name; false, with a warning, when there is none.</summary>
+    public bool Play(string name)
+    {
+        var clip = DefaultClip?.Name == name ? DefaultClip : Clips.Find(c => c.Name == name);
+        if (clip is null)
+        {
+            World.Log.Warning($"SimpleAnimation on '{Name}' has no clip named '{name}'.");
+            return false;
+        }
+        playback.Start(clip);
+        return true;
+    }
+
+    /// <summary>Stops where it is; the values stay as last applied.</summary>
+    public void Stop() => playback.Stop();
+
+    void IAnimationPlayer.Advance(float delta)
+    {
+        playback.Advance(GameObject, delta * Speed);
+        if (playback.Finished) playback.Stop();
+    }
+
+    protected override void OnEnable()
+    {
+        World.Animation.Add(this);
+        if (PlayAutomatically) Play();
+    }
+
+    protected override void OnDisable()
+    {
+        playback.Stop();
+        World.Animation.Remove(this);
+    }
+}
