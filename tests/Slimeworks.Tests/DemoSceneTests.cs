@@ -50,4 +50,15 @@ public sealed class DemoSceneTests : IDisposable
         Assert.True(alphas.Min() < 0.4f, $"never faded: {string.Join(", ", alphas)}");
         Assert.True(alphas.Max() > 0.9f, $"never came back: {string.Join(", ", alphas)}");
     }
+
+    [Fact]
+    public void The_back_key_asks_the_app_to_quit()
+    {
+        host.Frames(2);
+        Assert.False(host.World.App.QuitRequested);
+
+        host.PressBack();
+
+        Assert.True(host.World.App.QuitRequested);
+    }
 }

@@ -2,7 +2,7 @@ namespace Slimeworks;
 
 /// <summary>
 /// A small scene shown until the game's own scenes are plugged in (see <see cref="GameSetup"/>): a slime that bobs,
-/// a title, a button that counts its clicks and a panel that fades in and out. It uses only the platform layer.
+/// a title, a button that counts its clicks and a panel that fades in and out; the back key quits. It uses only the platform layer.
 /// </summary>
 public static class DemoScene
 {
@@ -19,6 +19,7 @@ public static class DemoScene
     private static void Build(World world)
     {
         var canvas = Canvas.Create("Demo canvas");
+        canvas.GameObject.AddComponent<QuitOnBack>();
         var root = canvas.Transform;
 
         var background = GameObject.CreateUI("Background", root);

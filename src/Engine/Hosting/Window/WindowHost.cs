@@ -63,7 +63,15 @@ public sealed class WindowHost : IDisposable
             Version = version,
         });
         Renderer = new WorldRenderer(World);
-        setup?.Invoke(World);
+        try
+        {
+            setup?.Invoke(World);
+        }
+        catch
+        {
+            Close();
+            throw;
+        }
         ApplyFrameRate();
     }
 
@@ -204,6 +212,11 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         End();
+        Close();
+    }
+
+    private void Close()
+    {
         World.Dispose();
         audio.Dispose();
         graphics.Dispose();
