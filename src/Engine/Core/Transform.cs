@@ -14,6 +14,9 @@ public class Transform : Component
     private float localRotation;
 
     public Transform? Parent { get; private set; }
+
+    /// <summary>Raised when a child is added to or removed from this transform (not when one is switched on or off).</summary>
+    public event Action? ChildrenChanged;
     public IReadOnlyList<Transform> Children => children;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
@@ -121,9 +124,11 @@ public class Transform : Component
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
         var wasActive = GameObject.ActiveInHierarchy;
         var position = Position;
-        if (Parent is not null) Parent.children.Remove(this);
+        var oldParent = Parent;
+        if (oldParent is not null) oldParent.children.Remove(this);
         else GameObject.Scene.RemoveRoot(GameObject);
         SetParentInternal(parent);
+        oldParent?.ChildrenChanged?.Invoke();
         if (parent is null) GameObject.Scene.AddRoot(GameObject);
         if (keepWorldPosition) Position = position;
         var nowActive = GameObject.ActiveInHierarchy;
@@ -137,6 +142,7 @@ public class Transform : Component
         {
             parent.children.Add(this);
             if (parent.GameObject.Scene != GameObject.Scene) MoveToScene(parent.GameObject.Scene);
+            parent.ChildrenChanged?.Invoke();
         }
     }
 
@@ -148,9 +154,11 @@ public class Transform : Component
 
     internal void DetachFromParentOnDestroy()
     {
-        if (Parent is not null) Parent.children.Remove(this);
+        var oldParent = Parent;
+        if (oldParent is not null) oldParent.children.Remove(this);
         else GameObject.Scene.RemoveRoot(GameObject);
         Parent = null;
+        if (oldParent is { IsAlive: true }) oldParent.ChildrenChanged?.Invoke();
     }
 
     public int GetSiblingIndex() => Parent is null ? GameObject.Scene.RootIndexOf(GameObject) : Parent.children.IndexOf(this);

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Slimeworks.Engine;
 
 /// <summary>Draws a sprite at its object's place in the world. Higher sorting orders draw on top; ties keep creation order.</summary>
@@ -8,4 +10,24 @@ public sealed class SpriteRenderer : Component
     public int SortingOrder { get; set; }
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
+
+    /// <summary>The axis-aligned world rectangle the picture covers; empty without a sprite.</summary>
+    public Rect WorldBounds
+    {
+        get
+        {
+            if (Sprite is null) return default;
+            var size = Sprite.WorldSize;
+            var min = -Sprite.Pivot * size;
+            var m = Transform.LocalToRoot;
+            var a = Vector2.Transform(min, m);
+            var b = Vector2.Transform(min + new Vector2(size.X, 0), m);
+            var c = Vector2.Transform(min + size, m);
+            var d = Vector2.Transform(min + new Vector2(0, size.Y), m);
+            return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+        }
+    }
+
+    /// <summary>Whether the picture shows in the camera's view: drawn at all (enabled, active, with a sprite) and overlapping it.</summary>
+    public bool IsVisibleTo(Camera camera) => Sprite is not null && IsActiveAndEnabled && WorldBounds.Overlaps(camera.ViewRect);
 }
