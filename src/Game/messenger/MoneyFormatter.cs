@@ -1,0 +1,38 @@
+using System.Globalization;
+
+/// <summary>
+/// The short number-with-unit text of every money, power, health and price amount. The two forms differ on purpose:
+/// a 64-bit amount drops trailing zeros ("1k"), a big number always shows two decimals ("1.00k").
+/// </summary>
+public static class MoneyFormatter
+{
+    public static readonly long[] weight = [1, 1_000, 1_000_000, 1_000_000_000, 1_000_000_000_000, 1_000_000_000_000_000];
+
+    /// <summary>Index 0 is a blank, then thousands, millions, billions, trillions, quadrillions, then "A" to "Z".</summary>
+    public static readonly char[] units = [' ', 'k', 'm', 'b', 't', 'q', .. "ABCDEFGHIJKLMNOPQRSTUVWXYZ"];
+
+    /// <summary>Two decimals at most, cut rather than rounded; "0" below 1.</summary>
+    public static string ToString(long value)
+    {
+        var i = weight.Length - 1;
+        while (i >= 0 && value < weight[i]) i--;
+        if (i < 0) return "0";
+        var hundredths = (double)value / weight[i] * 100;
+        // Through single precision, as the amounts always were: it can lift a quotient just below a hundredth onto it.
+        var cut = (double)MathF.Floor((float)hundredths) * 0.01;
+        return cut.ToString("G15", CultureInfo.InvariantCulture) + units[i];
+    }
+
+    /// <summary>The leading digits with exactly two decimals, cut, and the unit of the number's length.</summary>
+    public static string ToString(BigInteger value)
+    {
+        if (value.Sign < 0) return "-" + ToString(BigInteger.Negate(value));
+        var s = value.ToString(CultureInfo.InvariantCulture);
+        var n = s.Length;
+        if (n <= 3) return s;
+        var unit = (n - 1) / 3;
+        if (unit >= units.Length) return s; // beyond "Z" there is no unit left to name it
+        var k = (n - 1) % 3;
+        return string.Concat(s.AsSpan(0, k + 1), ".", s.AsSpan(k + 1, 2), units[unit].ToString());
+    }
+}

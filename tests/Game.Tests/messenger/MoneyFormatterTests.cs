@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Slimeworks.Game.Tests.messenger;
+
+public class MoneyFormatterTests
+{
+    [Theory]
+    [InlineData(0L, "0")]
+    [InlineData(-1L, "0")]
+    [InlineData(long.MinValue, "0")]
+    [InlineData(1L, "1 ")]
+    [InlineData(999L, "999 ")]
+    [InlineData(1000L, "1k")]
+    [InlineData(1500L, "1.5k")]
+    [InlineData(1234L, "1.23k")]
+    [InlineData(1239L, "1.23k")]
+    [InlineData(999999L, "999.99k")]
+    [InlineData(1000000L, "1m")]
+    [InlineData(2_500_000_000L, "2.5b")]
+    [InlineData(7_000_000_000_000L, "7t")]
+    [InlineData(1_000_000_000_000_000L, "1q")]
+    [InlineData(long.MaxValue, "9223.37q")]
+    public void A_64_bit_amount_drops_trailing_zeros_and_cuts_after_two_decimals(long value, string text) =>
+        Assert.Equal(text, MoneyFormatter.ToString(value));
+
+    [Theory]
+    [InlineData("0", "0")]
+    [InlineData("7", "7")]
+    [InlineData("999", "999")]
+    [InlineData("1000", "1.00k")]
+    [InlineData("1234", "1.23k")]
+    [InlineData("12345", "12.34k")]
+    [InlineData("123456", "123.45k")]
+    [InlineData("1234567", "1.23m")]
+    [InlineData("999999999", "999.99m")]
+    [InlineData("1000000000000000", "1.00q")]
+    [InlineData("1000000000000000000", "1.00A")]
+    [InlineData("1000000000000000000000", "1.00B")]
+    [InlineData("-1234", "-1.23k")]
+    public void A_big_amount_always_shows_two_decimals_and_the_unit_of_its_length(string value, string text) =>
+        Assert.Equal(text, MoneyFormatter.ToString(BigInteger.Parse(value)));
+
+    [Fact]
+    public void The_last_unit_is_Z_for_96_digits_and_longer_numbers_keep_their_digits()
+    {
+        var digits96 = BigInteger.Pow(10, 95) * 4;
+        Assert.Equal("400.00Z", MoneyFormatter.ToString(digits96));
+
+        var digits97 = BigInteger.Pow(10, 96);
+        Assert.Equal(digits97.ToString(), MoneyFormatter.ToString(digits97));
+    }
+
+    [Fact]
+    public void The_two_forms_differ_for_the_same_number() =>
+        Assert.NotEqual(MoneyFormatter.ToString(1000L), MoneyFormatter.ToString(new BigInteger(1000)));
+}
