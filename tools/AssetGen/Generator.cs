@@ -1,4 +1,5 @@
 using Slimeworks.AssetGen.Art;
+using Slimeworks.AssetGen.Sound;
 
 namespace Slimeworks.AssetGen;
 
@@ -36,6 +37,11 @@ internal static class Generator
 
     private static void Sounds(string assets)
     {
+        var folder = Path.Combine(assets, "sounds");
+        foreach (var (name, make) in SoundBank.All)
+            WavFile.Write(Path.Combine(folder, name + ".wav"), make(), SoundBank.SampleRate);
+        WavFile.Write(Path.Combine(folder, MusicTrack.Name + ".wav"), MusicTrack.Make(), MusicTrack.SampleRate);
+        Console.WriteLine($"sounds: {SoundBank.All.Length} effects and {MusicTrack.Name} in {folder}");
     }
 
     private static string? FindRoot()

@@ -38,11 +38,11 @@ internal static class SkinPainter
         }
         yield return new("button_round", 128, 136, 0, 0, 0, 0, (c, w, h) => RoundButton(c, w, h, false));
         yield return new("button_round_pressed", 128, 136, 0, 0, 0, 0, (c, w, h) => RoundButton(c, w, h, true));
-        yield return new("bar_track", 64, 40, 20, 20, 20, 20, (c, w, h) => Inset(c, w, h, C("#5A4A68").WithA(0.55f), C("#3A2A48").WithA(0.8f), 20));
-        yield return new("bar_fill_green", 64, 40, 20, 20, 20, 20, (c, w, h) => BarFill(c, w, h, C("#A8F58A"), C("#4CC35A"), C("#2A8A3A")));
-        yield return new("bar_fill_red", 64, 40, 20, 20, 20, 20, (c, w, h) => BarFill(c, w, h, C("#FFA8A8"), C("#F0484E"), C("#A8202A")));
-        yield return new("bar_fill_yellow", 64, 40, 20, 20, 20, 20, (c, w, h) => BarFill(c, w, h, C("#FFF2A0"), C("#FFC83D"), C("#C8861A")));
-        yield return new("bar_fill_blue", 64, 40, 20, 20, 20, 20, (c, w, h) => BarFill(c, w, h, C("#B8E8FF"), C("#4FA8F0"), C("#2A6AB8")));
+        yield return new("bar_track", 64, 48, 20, 20, 20, 20, (c, w, h) => Inset(c, w, h, C("#5A4A68").WithA(0.55f), C("#3A2A48").WithA(0.8f), 20));
+        yield return new("bar_fill_green", 64, 48, 20, 20, 20, 20, (c, w, h) => BarFill(c, w, h, C("#A8F58A"), C("#4CC35A"), C("#2A8A3A")));
+        yield return new("bar_fill_red", 64, 48, 20, 20, 20, 20, (c, w, h) => BarFill(c, w, h, C("#FFA8A8"), C("#F0484E"), C("#A8202A")));
+        yield return new("bar_fill_yellow", 64, 48, 20, 20, 20, 20, (c, w, h) => BarFill(c, w, h, C("#FFF2A0"), C("#FFC83D"), C("#C8861A")));
+        yield return new("bar_fill_blue", 64, 48, 20, 20, 20, 20, (c, w, h) => BarFill(c, w, h, C("#B8E8FF"), C("#4FA8F0"), C("#2A6AB8")));
         yield return new("cell", 128, 128, 36, 40, 36, 36, (c, w, h) => Cell(c, w, h, C("#FFFFFF"), C("#E0D0BC"), null));
         yield return new("cell_selected", 128, 128, 36, 40, 36, 36, (c, w, h) => Cell(c, w, h, C("#F4FFEC"), C("#4CC35A"), C("#8EF07A")));
         yield return new("cell_locked", 128, 128, 36, 40, 36, 36, (c, w, h) => Cell(c, w, h, C("#E6E2EA"), C("#B4ACC0"), null));
