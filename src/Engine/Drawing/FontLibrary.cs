@@ -20,7 +20,7 @@ public sealed class FontLibrary
 
     internal FontLibrary(World world) => this.world = world;
 
-    /// <summary>The font used when a label names none: this name when set, else the first font file in the folder.</summary>
+    /// <summary>The font used when a label names none: this name when set, else the first font file of the folder that loads.</summary>
     public string? DefaultFontName { get; set; }
 
     /// <summary>Pixel size the glyphs are rasterised at; larger text is scaled up from it.</summary>
@@ -50,13 +50,12 @@ public sealed class FontLibrary
     {
         if (defaultLoaded) return defaultFont;
         defaultLoaded = true;
-        var name = DefaultFontName;
-        if (name is null)
+        if (DefaultFontName is { } named) return defaultFont = Load(named);
+        foreach (var file in world.Assets.List(Folder, "*.ttf"))
         {
-            var files = world.Assets.List(Folder, "*.ttf");
-            if (files.Count > 0) name = Path.GetFileNameWithoutExtension(files[0]);
+            defaultFont = Load(Path.GetFileNameWithoutExtension(file));
+            if (defaultFont is not null) break;
         }
-        defaultFont = name is null ? null : Load(name);
         return defaultFont;
     }
 

@@ -1,0 +1,80 @@
+namespace Slimeworks.Engine.Tests.UI;
+
+public sealed class LocalizedLabelTests : IDisposable
+{
+    private const string Words = "key,en,ko\nphrase_stage,Stage {0},스테이지 {0}\nphrase_pair,{0} of {1},{1} 중 {0}\n";
+
+    private readonly HeadlessHost host = new();
+    private readonly LocalizedLabel phrase;
+
+    public LocalizedLabelTests()
+    {
+        host.World.Localization.LoadTable(Words);
+        var canvas = Canvas.Create("ui");
+        var go = GameObject.CreateUI("stage", canvas.Transform);
+        go.AddComponent<Label>();
+        phrase = go.AddComponent<LocalizedLabel>();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void The_label_shows_the_phrase_with_its_arguments_and_follows_the_language()
+    {
+        phrase.Phrase = "phrase_stage";
+        phrase.SetArg("7", 0);
+        var english = phrase.Label.Text;
+
+        host.World.Localization.Language.Value = "ko";
+
+        Assert.Equal("Stage 7", english);
+        Assert.Equal("스테이지 7", phrase.Label.Text);
+    }
+
+    [Fact]
+    public void Arguments_grow_to_the_index_set_and_a_negative_index_is_ignored()
+    {
+        phrase.Phrase = "phrase_pair";
+        phrase.SetArg("3", 1);
+        var onlySecond = phrase.Text;
+        phrase.SetArg("x", -1);
+        phrase.SetArg("2", 0);
+
+        Assert.Equal(" of 3", onlySecond);
+        Assert.Equal(["2", "3"], phrase.Arguments);
+        Assert.Equal("2 of 3", phrase.Text);
+    }
+
+    [Fact]
+    public void Without_arguments_the_placeholders_stay_as_written()
+    {
+        phrase.Phrase = "phrase_stage";
+
+        Assert.Equal("Stage {0}", phrase.Text);
+    }
+
+    [Fact]
+    public void A_phrase_without_words_shows_its_fallback_text_and_is_warned_about_once()
+    {
+        phrase.FallbackText = "Soon";
+        phrase.Phrase = "phrase_missing";
+        var withFallback = phrase.Text;
+        phrase.FallbackText = null;
+
+        Assert.Equal("Soon", withFallback);
+        Assert.Equal("phrase_missing", phrase.Text);
+        Assert.Single(host.Log.Warnings, w => w.Contains("phrase_missing"));
+    }
+
+    [Fact]
+    public void Words_loaded_later_reach_the_label_by_the_next_frame()
+    {
+        phrase.Phrase = "phrase_late";
+        host.Frames(1);
+
+        host.World.Localization.LoadTable("key,en\nphrase_late,Here now\n");
+        host.Frames(1);
+
+        Assert.Equal("Here now", phrase.Text);
+    }
+}
