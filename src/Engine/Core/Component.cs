@@ -29,6 +29,7 @@ public abstract class Component
     internal bool enabledCalled;
     internal bool destroyed;
     internal int updateIndex = -1;
+    internal int updateFlags = -1; // which per-frame steps the type overrides, looked up once
     internal List<Routine>? routines;
 
     public GameObject GameObject { get; internal set; } = null!;

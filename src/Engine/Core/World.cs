@@ -279,7 +279,8 @@ public sealed class World : IDisposable
         Call(c, static x => x.CallOnEnable(), "OnEnable");
         if (!c.enabledCalled) return;
         if (!c.started) pendingStart.Add(c);
-        if (c.updateIndex < 0 && UpdateFlags.Of(c.GetType()) != 0)
+        if (c.updateFlags < 0) c.updateFlags = UpdateFlags.Of(c.GetType());
+        if (c.updateIndex < 0 && c.updateFlags != 0)
         {
             c.updateIndex = updatables.Count;
             updatables.Add(c);
@@ -342,7 +343,7 @@ public sealed class World : IDisposable
         {
             var c = updatables[i];
             if (c is null || !c.started || c.destroyed) continue;
-            if ((UpdateFlags.Of(c.GetType()) & flag) == 0) continue;
+            if ((c.updateFlags & flag) == 0) continue;
             try
             {
                 if (late) c.CallLateUpdate(); else c.CallUpdate();
