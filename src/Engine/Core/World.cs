@@ -49,6 +49,7 @@ public sealed class World : IDisposable
         Fonts = new FontLibrary(this);
         Events = new EventSystem(this);
         Animation = new AnimationSystem(this);
+        Pool = new ObjectPool(this);
         ReactiveSetup.EnsureInstalled();
         MakeCurrent();
     }
@@ -79,6 +80,8 @@ public sealed class World : IDisposable
     public EventSystem Events { get; }
     /// <summary>Advances animators and clip players on the late frame.</summary>
     internal AnimationSystem Animation { get; }
+    /// <summary>Reusable copies of templates: flying items, effects, damage numbers, list cells.</summary>
+    public ObjectPool Pool { get; }
     public IClock Clock => Platform.Clock;
     public DataFolder DataFolder => Platform.DataFolder;
     public PackagedAssets Assets => Platform.Assets;
