@@ -7,6 +7,9 @@ public sealed partial class PlayerDataManager
 {
     private string BackupFileName => DataSettings.BackupName(dataFileName);
 
+    // Set when an unreadable save could not be moved aside: saving would replace it, so the game plays on unsaved.
+    private bool keepUnreadableSave;
+
     /// <summary>
     /// Reads the save file into the live state. A save that cannot be read is never overwritten: it is set aside
     /// under a clear name and the previous good save (the backup) is loaded instead, or else a new player starts.
@@ -45,9 +48,10 @@ public sealed partial class PlayerDataManager
             }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
-                aside = $"and could not be moved aside ({moveError.Message})";
+                keepUnreadableSave = true;
+                aside = $"left in place, and this session will not be saved over it (it could not be moved aside: {moveError.Message})";
             }
-            World.Log.Warning($"The save file '{fileName}' cannot be read ({e.Message}); it is {aside} in '{folder.Path}'.");
+            World.Log.Warning($"The save file '{fileName}' in '{folder.Path}' cannot be read ({e.Message}); it is {aside}.");
             return null;
         }
     }
@@ -99,12 +103,13 @@ public sealed partial class PlayerDataManager
 
     /// <summary>
     /// Writes the live state to the save file, through a flushed temporary file that then replaces it; the replaced
-    /// file is kept as the backup. Nothing is written before the save has been read. A failed write is logged and
+    /// file is kept as the backup. Nothing is written before the save has been read, nor over a save that could not be
+    /// read and could not be moved aside. A failed write is logged and
     /// leaves the old file whole. Returns whether the file was written.
     /// </summary>
     public bool Save()
     {
-        if (!loadComplete) return false;
+        if (!loadComplete || keepUnreadableSave) return false;
         var text = Encrytion.Encrypt(PlayerDataModel.CreateModel(this).ToJson(), key);
         try
         {

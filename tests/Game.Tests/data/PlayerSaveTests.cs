@@ -187,8 +187,29 @@ public class PlayerSaveTests
         var aside = Assert.Single(host.SetAsideFiles());
         Assert.StartsWith("player.sav.unreadable-", aside);
         Assert.Equal(content, File.ReadAllText(Path.Combine(host.DataPath, aside)));
-        Assert.Contains(host.Log.Warnings, w => w.Contains("'player.sav' cannot be read") && w.Contains(aside));
+        Assert.Contains(host.Log.Warnings, w => w.Contains("'player.sav' in") && w.Contains("cannot be read") && w.Contains(aside));
         Assert.False(File.Exists(host.BackupPath()), why); // the new player's save did not replace anything
+    }
+
+    [Fact]
+    public void An_unreadable_save_that_cannot_be_moved_aside_is_not_saved_over()
+    {
+        if (OperatingSystem.IsWindows()) return; // folder modes are a Unix matter
+        using var host = new HeadlessHost();
+        File.WriteAllText(host.SavePath(), "garbled");
+        PlayerDataManager data;
+        using (FolderLock.Lock(host.DataPath))
+        {
+            if (!FolderLock.Holds(host.DataPath)) return; // this machine cannot forbid renames in a folder
+            data = host.LoadData();
+        }
+        data.gem.Value = 5;
+
+        host.SetFocus(false);
+
+        Assert.False(data.Save());
+        Assert.Contains(host.Log.Warnings, w => w.Contains("will not be saved over it"));
+        Assert.Equal("garbled", File.ReadAllText(host.SavePath()));
     }
 
     [Fact]
