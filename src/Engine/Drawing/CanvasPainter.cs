@@ -128,6 +128,9 @@ public sealed class CanvasPainter
         graphics.PopClip();
     }
 
+    /// <summary>True while a clip is pushed.</summary>
+    internal bool IsClipping => clips.Count > 0;
+
     /// <summary>Whether a canvas rectangle (y down) can show anything inside the current clip.</summary>
     internal bool IsVisible(Rect screen)
     {

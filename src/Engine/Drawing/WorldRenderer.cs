@@ -128,7 +128,9 @@ public sealed class WorldRenderer(World world)
 
         painter.Alpha = alpha;
         painter.SetTransform(matrix);
-        if (mask is null || mask.ShowMaskGraphic)
+        // Inside a mask, widgets scrolled out of it are skipped (long lists that do not recycle their rows).
+        var shown = (mask is null || mask.ShowMaskGraphic) && (!painter.IsClipping || painter.IsVisible(painter.ScreenBounds(rect)));
+        if (shown)
         {
             for (var i = 0; i < components.Count; i++)
             {

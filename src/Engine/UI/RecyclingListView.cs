@@ -21,8 +21,8 @@ public sealed class RecyclingListView : Component
     private readonly Dictionary<Component, string> identifierOf = new();
     private readonly Dictionary<string, Stack<Component>> pool = new(StringComparer.Ordinal);
     private readonly List<int> leaving = new();
-    private ScrollRect scroll = null!;
-    private RectTransform content = null!;
+    private ScrollRect? scroll;
+    private RectTransform? content;
     private float contentLength;
     private Vector2 lastViewSize;
     private bool refreshing;
@@ -37,8 +37,8 @@ public sealed class RecyclingListView : Component
     /// <summary>Extra pixels beyond each edge of the view in which cells are kept ready.</summary>
     public float LookAhead { get; set; } = 50f;
 
-    public ScrollRect ScrollRect => scroll;
-    public RectTransform Content => content;
+    public ScrollRect ScrollRect => Scroll;
+    public RectTransform Content => ContentRect;
     public int NumberOfCells => sizes.Count;
     /// <summary>Cells made so far, in use or pooled (the test of reuse).</summary>
     public int CreatedCellCount => identifierOf.Count;
@@ -49,11 +49,11 @@ public sealed class RecyclingListView : Component
     /// pulled past an end).</summary>
     public float ScrollPosition
     {
-        get => Direction == ScrollDirection.Vertical ? content.AnchoredPosition.Y : -content.AnchoredPosition.X;
+        get => Direction == ScrollDirection.Vertical ? ContentRect.AnchoredPosition.Y : -ContentRect.AnchoredPosition.X;
         set
         {
-            var p = content.AnchoredPosition;
-            content.AnchoredPosition = Direction == ScrollDirection.Vertical ? p with { Y = value } : p with { X = -value };
+            var p = ContentRect.AnchoredPosition;
+            ContentRect.AnchoredPosition = Direction == ScrollDirection.Vertical ? p with { Y = value } : p with { X = -value };
             RefreshVisible();
         }
     }
@@ -70,8 +70,31 @@ public sealed class RecyclingListView : Component
 
     private float ViewLength => Direction == ScrollDirection.Vertical ? GameObject.RectTransform.Rect.Height : GameObject.RectTransform.Rect.Width;
 
-    protected override void Awake()
+    // A data source may reload the list from its own creation step before the list's has run, so the parts are made
+    // on first need, whichever comes first.
+    private ScrollRect Scroll
     {
+        get
+        {
+            if (scroll is null) Assemble();
+            return scroll!;
+        }
+    }
+
+    private RectTransform ContentRect
+    {
+        get
+        {
+            if (content is null) Assemble();
+            return content!;
+        }
+    }
+
+    protected override void Awake() => Assemble();
+
+    private void Assemble()
+    {
+        if (scroll is not null) return;
         scroll = GetComponent<ScrollRect>() ?? GameObject.AddComponent<ScrollRect>();
         if (GetComponent<Mask>() is null) GameObject.AddComponent<Mask>();
         // A clear backdrop, so a drag that starts between cells still scrolls.
@@ -96,7 +119,7 @@ public sealed class RecyclingListView : Component
                 return (T)pooled;
             }
         }
-        var made = template.Instantiate(content);
+        var made = template.Instantiate(ContentRect);
         identifierOf[made] = template.Name;
         return made;
     }
@@ -120,8 +143,8 @@ public sealed class RecyclingListView : Component
             at += size + (i < count - 1 ? Spacing : 0);
         }
         contentLength = at + PaddingEnd;
-        content.SizeDelta = Direction == ScrollDirection.Vertical ? new Vector2(0, contentLength) : new Vector2(contentLength, 0);
-        scroll.StopMovement();
+        ContentRect.SizeDelta = Direction == ScrollDirection.Vertical ? new Vector2(0, contentLength) : new Vector2(contentLength, 0);
+        Scroll.StopMovement();
         NormalizedScrollPosition = normalizedPosition;
         RefreshVisible();
     }
@@ -133,7 +156,7 @@ public sealed class RecyclingListView : Component
     public void JumpToDataIndex(int dataIndex)
     {
         if (sizes.Count == 0) return;
-        scroll.StopMovement();
+        Scroll.StopMovement();
         ScrollPosition = Math.Clamp(starts[Math.Clamp(dataIndex, 0, sizes.Count - 1)], 0, ScrollSize);
     }
 
@@ -149,6 +172,7 @@ public sealed class RecyclingListView : Component
 
     private void ApplyDirection()
     {
+        if (scroll is null || content is null) return;
         var vertical = Direction == ScrollDirection.Vertical;
         scroll.Vertical = vertical;
         scroll.Horizontal = !vertical;
@@ -160,7 +184,7 @@ public sealed class RecyclingListView : Component
     /// <summary>Recycles the cells that left the view and asks for the ones that came into it.</summary>
     private void RefreshVisible()
     {
-        if (refreshing || content is null) return;
+        if (refreshing) return;
         refreshing = true; // a data source that moves the list while filling a cell must not recurse
         try
         {
@@ -207,7 +231,7 @@ public sealed class RecyclingListView : Component
     private void Place(Component cell, int index)
     {
         var rt = cell.GameObject.RectTransform;
-        if (rt.Parent != content) rt.SetParent(content);
+        if (rt.Parent != ContentRect) rt.SetParent(ContentRect);
         if (Direction == ScrollDirection.Vertical)
         {
             rt.AnchorMin = new Vector2(0, 1);

@@ -54,7 +54,7 @@ public sealed class MaskTests : IDisposable
 
         var calls = RecordingGraphics.Frame(host.World).Calls;
 
-        Assert.Equal(2, calls.Count);
-        Assert.All(calls, c => Assert.NotNull(c.Clip));
+        var drawn = Assert.Single(calls); // the row clipped away entirely is skipped too
+        Assert.NotNull(drawn.Clip);
     }
 }

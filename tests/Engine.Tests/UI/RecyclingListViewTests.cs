@@ -126,4 +126,42 @@ public sealed class RecyclingListViewTests : IDisposable
         Assert.Empty(list.ActiveCells);
         Assert.Equal(0, list.NumberOfCells);
     }
+
+    /// <summary>Reloads its list from its own creation step, which may run before the list's.</summary>
+    private sealed class EagerController : Component
+    {
+        public RecyclingListView? List;
+        public readonly Rows Source = new() { Count = 10 };
+
+        protected override void Awake()
+        {
+            List!.DataSource = Source;
+            List.ReloadData();
+        }
+    }
+
+    [Fact]
+    public void A_data_source_may_reload_the_list_before_the_list_has_woken()
+    {
+        var canvas = Canvas.Create("second");
+        var prefab = new Prefab<EagerController>("screen", parent =>
+        {
+            var controllerObject = GameObject.CreateUI("controller", parent);
+            var view = Widget("list", parent!, new Vector2(400, 400)).AddComponent<RecyclingListView>();
+            return controllerObject.AddComponent<EagerController>(c => c.List = view);
+        });
+
+        var controller = prefab.Instantiate(canvas.Transform);
+        host.Frames(1);
+
+        Assert.Equal(5, controller.List!.ActiveCells.Count);
+    }
+
+    [Fact]
+    public void Rows_scrolled_out_of_the_mask_are_not_drawn()
+    {
+        var calls = Drawing.RecordingGraphics.Frame(host.World).Calls;
+
+        Assert.Equal(4, calls.Count(c => c.Kind == "text")); // row 4 waits just below the view
+    }
 }
