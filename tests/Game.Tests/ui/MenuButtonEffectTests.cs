@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvane.UI;
 
 namespace Slimeworks.Game.Tests.ui;
@@ -14,6 +15,8 @@ public class MenuButtonEffectTests
         for (var i = 0; i < count; i++)
         {
             var go = GameObject.CreateUI($"tab{i}", canvas.Transform);
+            go.RectTransform.SizeDelta = new Vector2(200, 120);
+            go.RectTransform.AnchoredPosition = new Vector2(-400 + 250 * i, -800);
             go.AddComponent<Image>();
             buttons.Add(go.AddComponent<Button>());
         }
@@ -37,8 +40,7 @@ public class MenuButtonEffectTests
         var (_, buttons) = Tabs(3, first: 1);
         Assert.Equal([1], Highlighted(buttons));
 
-        buttons[2].Click();
-        host.Frames(1);
+        host.Click(buttons[2].GameObject);
 
         Assert.Equal([2], Highlighted(buttons));
         Assert.Equal(clicked, buttons[2].HighlightedColor);
@@ -53,7 +55,7 @@ public class MenuButtonEffectTests
         Assert.Empty(Highlighted(buttons));
         Assert.All(buttons, b => Assert.Equal(Color.White, b.NormalColor));
 
-        buttons[0].Click();
+        host.Click(buttons[0].GameObject);
         Assert.Equal([0], Highlighted(buttons));
     }
 
