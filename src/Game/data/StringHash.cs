@@ -1,9 +1,14 @@
 /// <summary>
-/// The preference handles, set once during loading by <see cref="Hashing"/> before anything reads a preference
+/// The preference and animation handles, set once during loading by <see cref="Hashing"/> before anything reads a preference
 /// through them.
 /// </summary>
 public sealed class StringHash : SingletonBehaviour<StringHash>
 {
+    // Animation parameters of the fighters, by the animator's own hash.
+    public static int ANIM_MOVE;
+    public static int ANIM_ATTACK;
+    public static int ANIM_DIE;
+
     public static int MUTE;
     public static int EFFECT_MUTE;
     public static int AUTO_SLIME;
@@ -15,6 +20,9 @@ public sealed class StringHash : SingletonBehaviour<StringHash>
 
     public static void Hashing()
     {
+        ANIM_MOVE = Animator.StringToHash("move");
+        ANIM_ATTACK = Animator.StringToHash("attack");
+        ANIM_DIE = Animator.StringToHash("die");
         MUTE = PreferenceAdapter.StringToHash(Strings.key_mute);
         EFFECT_MUTE = PreferenceAdapter.StringToHash(Strings.key_mute2);
         AUTO_SLIME = PreferenceAdapter.StringToHash("battle_page_key_auto_slime");

@@ -89,6 +89,7 @@ public class PreferenceAdapterTests
         Assert.Equal("battle_page_key_auto_toggle", PreferenceAdapter.HashToString(StringHash.AUTO_SLIME_TOGGLE));
         Assert.Equal("battle_page_key_auto_slime", PreferenceAdapter.HashToString(StringHash.AUTO_SLIME));
         Assert.Equal("game_manager_key_current_slime", PreferenceAdapter.HashToString(StringHash.CURRENT_SLIME));
+        Assert.Equal(Animator.StringToHash("attack"), StringHash.ANIM_ATTACK);
         Assert.Throws<KeyNotFoundException>(() => PreferenceAdapter.HashToString(PreferenceAdapter.StringToHash("x") + 1_000_003));
     }
 
