@@ -54,6 +54,24 @@ public class PackagedAssetTests
         }
     }
 
+    [Theory]
+    [InlineData("forest_0_bushes")]
+    [InlineData("forest_1_trees")]
+    [InlineData("forest_2_hills")]
+    public void A_forest_layer_is_wide_enough_that_its_partner_tile_covers_the_view_when_it_wraps(string layer)
+    {
+        using var host = new HeadlessHost();
+        var forest = new GameObject("forest").AddComponent<ForestBackground>();
+        var (width, _) = PngSize(host.World.Assets.PathOf($"sprites/forest/{layer}.png"));
+        var tile = width / Sprite.DefaultPixelsPerUnit * forest.scale;
+        const float viewHalfWidth = 3f;
+
+        // When a tile passes the wrap line its partner sits one tile to the right and must reach past the view's
+        // right edge, yet start left of its left edge.
+        Assert.True(forest.endingX + tile * 1.5f >= viewHalfWidth, $"{layer} is {tile} units wide; the view would show a gap.");
+        Assert.True(forest.endingX + tile / 2 <= -viewHalfWidth, $"{layer} is {tile} units wide; the view would show a gap.");
+    }
+
     private static (int Width, int Height) PngSize(string path)
     {
         // The IHDR chunk follows the 8-byte signature: length, type, then width and height, big-endian.

@@ -20,10 +20,10 @@ internal static class ArtSet
 
         var forest = Path.Combine(sprites, "forest");
         Draw(Path.Combine(forest, "sky.png"), 540, 960, c => ForestPainter.Sky(c, 540, 960));
-        Draw(Path.Combine(forest, "forest_2_hills.png"), ForestPainter.Width, 520, c => ForestPainter.Hills(c, 520));
-        Draw(Path.Combine(forest, "forest_1_trees.png"), ForestPainter.Width, 640, c => ForestPainter.Trees(c, 640));
-        Draw(Path.Combine(forest, "forest_0_bushes.png"), ForestPainter.Width, 260, c => ForestPainter.Bushes(c, 260));
-        Draw(Path.Combine(forest, "field.png"), ForestPainter.Width, 420, c => ForestPainter.Field(c, 420));
+        Layer(Path.Combine(forest, "forest_2_hills.png"), 520, ForestPainter.Hills);
+        Layer(Path.Combine(forest, "forest_1_trees.png"), 640, ForestPainter.Trees);
+        Layer(Path.Combine(forest, "forest_0_bushes.png"), 260, ForestPainter.Bushes);
+        Draw(Path.Combine(forest, "field.png"), ForestPainter.FieldWidth, 420, c => ForestPainter.Field(c, 420));
         ForestPreview(forest, Path.Combine(preview, "forest.png"));
 
         var enemies = EnemyPainter.All.Select((e, i) =>
@@ -36,6 +36,9 @@ internal static class ArtSet
         icons.AddRange(EffectPainter.All.Select(fx => Draw(Path.Combine(sprites, "effects", fx.Name + ".png"), fx.Size, fx.Size, c => fx.Paint(c, fx.Size))));
         ContactSheet.Write(Path.Combine(preview, "icons.png"), icons, 8, 112);
 
+        Draw(Path.Combine(sprites, "ui", "logo.png"), LogoPainter.LogoWidth, LogoPainter.LogoHeight, c => LogoPainter.Logo(c, font));
+        Draw(Path.Combine(sprites, "icons", "app_icon.png"), 256, 256, c => LogoPainter.AppIcon(c, 256));
+
         var skin = SkinPainter.All().ToList();
         var skinFiles = skin.Select(piece =>
             Draw(Path.Combine(sprites, "ui", piece.Name + ".png"), piece.Width, piece.Height, c => piece.Paint(c, piece.Width, piece.Height))).ToList();
@@ -43,6 +46,17 @@ internal static class ArtSet
         SkinPreview(skin, skinFiles, Path.Combine(preview, "skin.png"));
 
         Console.WriteLine($"art: {slimes.Count} slimes, {enemies.Count} battle pictures, {icons.Count} icons and effects, {skin.Count} skin sprites; previews in {preview}");
+    }
+
+    /// <summary>A parallax layer: painted on its design size (<paramref name="height"/> high) and stored at tile scale.</summary>
+    private static void Layer(string path, int height, Action<SKCanvas, int> paint)
+    {
+        var s = ForestPainter.TileScale;
+        Draw(path, (int)(ForestPainter.Width * s), (int)(height * s), c =>
+        {
+            c.Scale(s);
+            paint(c, height);
+        });
     }
 
     private static string Draw(string path, int width, int height, Action<SKCanvas> paint)
@@ -58,24 +72,30 @@ internal static class ArtSet
         return "{\n" + string.Join(",\n", lines) + "\n}\n";
     }
 
-    /// <summary>The layers stacked as the game shows them, with each one drawn twice side by side to show the seam.</summary>
+    /// <summary>The layers stacked as the game shows them (tiles at scale 2), each shifted so a seam crosses the view.</summary>
     private static void ForestPreview(string forest, string path)
     {
-        const int w = ForestPainter.Width;
+        const int w = ForestPainter.FieldWidth;
         PngFile.Draw(path, w, 1920, c =>
         {
+            var linear = new SKSamplingOptions(SKFilterMode.Linear);
             using var sky = SKImage.FromEncodedData(Path.Combine(forest, "sky.png"));
-            c.DrawImage(sky, new SKRect(0, 0, w, 1920), new SKSamplingOptions(SKFilterMode.Linear));
+            c.DrawImage(sky, new SKRect(0, 0, w, 1920), linear);
             void Layer(string name, float top, float shift)
             {
                 using var image = SKImage.FromEncodedData(Path.Combine(forest, name));
-                c.DrawImage(image, -shift, top);
-                c.DrawImage(image, w - shift, top);
+                var scale = 1 / ForestPainter.TileScale;
+                var width = image.Width * scale;
+                var height = image.Height * scale;
+                c.DrawImage(image, new SKRect(-shift, top, width - shift, top + height), linear);
+                c.DrawImage(image, new SKRect(width - shift, top, 2 * width - shift, top + height), linear);
             }
-            Layer("forest_2_hills.png", 560, 300);
-            Layer("forest_1_trees.png", 520, 540);
-            Layer("forest_0_bushes.png", 940, 800);
-            Layer("field.png", 1160, 540);
+            Layer("forest_2_hills.png", 560, 4320 - 300);
+            Layer("forest_1_trees.png", 520, 4320 - 540);
+            Layer("forest_0_bushes.png", 940, 4320 - 800);
+            using var field = SKImage.FromEncodedData(Path.Combine(forest, "field.png"));
+            c.DrawImage(field, -540, 1160);
+            c.DrawImage(field, w - 540, 1160);
         });
     }
 

@@ -4,12 +4,18 @@ using static Slimeworks.AssetGen.Art.Ink;
 namespace Slimeworks.AssetGen.Art;
 
 /// <summary>
-/// The forest behind the play field: a sky, three parallax layers and the field. Every layer is 1080 pixels wide
-/// (the canvas width) and wraps seamlessly: shapes are periodic in x and anything crossing an edge is drawn twice.
+/// The forest behind the play field: a sky, three parallax layers and the field. Layers and field wrap seamlessly:
+/// shapes are periodic in x and anything crossing an edge is drawn twice.
+/// The layers are drawn on a 4320-pixel-wide design (four canvas widths) and stored at half that, 2160 pixels: the
+/// forest shows each tile at scale 2, so a tile spans 24 world units at 180 pixels a unit — as much as its wrap line
+/// at x = −24 asks for, with the view always covered by the two tiles of a layer.
 /// </summary>
 internal static class ForestPainter
 {
-    public const int Width = 1080;
+    /// <summary>Design width of a layer; the stored picture is <see cref="TileScale"/> of it.</summary>
+    public const int Width = 4320;
+    public const float TileScale = 0.5f;
+    public const int FieldWidth = 1080;
 
     public static void Sky(SKCanvas c, int w, int h)
     {
@@ -35,13 +41,13 @@ internal static class ForestPainter
     /// <summary>Far hills with a fringe of tiny trees, pale with distance.</summary>
     public static void Hills(SKCanvas c, int h)
     {
-        HillBand(c, h, h * 0.42f, 46, [2, 5], C("#B9E4C9"), C("#A6D9BC"), 0.3f);
-        HillBand(c, h, h * 0.6f, 38, [3, 7], C("#98D2AA"), C("#86C79A"), 1.1f);
+        HillBand(c, h, h * 0.42f, 46, [8, 20], C("#B9E4C9"), C("#A6D9BC"), 0.3f);
+        HillBand(c, h, h * 0.6f, 38, [12, 28], C("#98D2AA"), C("#86C79A"), 1.1f);
         var rnd = new Random(7);
-        for (var i = 0; i < 26; i++)
+        for (var i = 0; i < 104; i++)
         {
-            var x = i * Width / 26f + rnd.NextSingle() * 20;
-            var y = RidgeY(x, h * 0.6f, 38, [3, 7], 1.1f) + 6;
+            var x = i * Width / 104f + rnd.NextSingle() * 20;
+            var y = RidgeY(x, h * 0.6f, 38, [12, 28], 1.1f) + 6;
             var height = 34 + rnd.NextSingle() * 18;
             Wrapped(x, 40, px => Pine(c, px, y, height, C("#7DBE8F")));
         }
@@ -53,8 +59,8 @@ internal static class ForestPainter
         var rnd = new Random(11);
         var ground = h - 70f;
         var trees = new List<(float X, float Height, bool Round, int Shade)>();
-        for (var i = 0; i < 9; i++)
-            trees.Add((i * Width / 9f + rnd.NextSingle() * 50, 300 + rnd.NextSingle() * 200, i % 3 != 1, rnd.Next(3)));
+        for (var i = 0; i < 36; i++)
+            trees.Add((i * Width / 36f + rnd.NextSingle() * 50, 300 + rnd.NextSingle() * 200, i % 3 != 1, rnd.Next(3)));
         foreach (var t in trees.OrderByDescending(t => t.Height))
             Wrapped(t.X, 200, x =>
             {
@@ -62,16 +68,16 @@ internal static class ForestPainter
                 if (t.Round) RoundTree(c, x, ground, t.Height, greens[t.Shade]);
                 else Pine(c, x, ground + 10, t.Height * 0.9f, greens[t.Shade].Darker(0.08f));
             });
-        HillBand(c, h, ground, 14, [4, 9], C("#6CC46A"), C("#5DB85C"), 2.3f);
+        HillBand(c, h, ground, 14, [16, 36], C("#6CC46A"), C("#5DB85C"), 2.3f);
     }
 
     /// <summary>Front layer: bushes with berries and flowers along the bottom.</summary>
     public static void Bushes(SKCanvas c, int h)
     {
         var rnd = new Random(5);
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < 28; i++)
         {
-            var x = i * Width / 7f + rnd.NextSingle() * 40;
+            var x = i * Width / 28f + rnd.NextSingle() * 40;
             var size = 120 + rnd.NextSingle() * 70;
             var green = rnd.Next(2) == 0 ? C("#3E9E4A") : C("#47AC52");
             var seed = i;
@@ -84,16 +90,16 @@ internal static class ForestPainter
     public static void Field(SKCanvas c, int h)
     {
         using var earth = Vertical(0, h, C("#B98A56"), C("#9C6E40"), C("#7E5530"));
-        c.DrawRect(0, 40, Width, h - 40, earth);
+        c.DrawRect(0, 40, FieldWidth, h - 40, earth);
         var rnd = new Random(3);
         using var stripe = Fill(C("#A87A48").WithA(0.6f));
-        for (var i = 0; i < 4; i++) c.DrawRect(0, 120 + i * 70 + rnd.Next(20), Width, 10, stripe);
+        for (var i = 0; i < 4; i++) c.DrawRect(0, 120 + i * 70 + rnd.Next(20), FieldWidth, 10, stripe);
         for (var i = 0; i < 34; i++)
         {
-            var x = rnd.NextSingle() * Width;
+            var x = rnd.NextSingle() * FieldWidth;
             var y = 90 + rnd.NextSingle() * (h - 110);
             var r = 5 + rnd.NextSingle() * 12;
-            Wrapped(x, r * 2, px =>
+            Wrapped(x, r * 2, FieldWidth, px =>
             {
                 using var stone = Radial(new SKPoint(px - r * 0.3f, y - r * 0.3f), r * 1.4f, [C("#E2D3BE"), C("#B5A188"), C("#8A7560")], [0, 0.5f, 1]);
                 c.DrawOval(px, y, r, r * 0.65f, stone);
@@ -102,24 +108,24 @@ internal static class ForestPainter
         // The grass edge: a wavy band with blades standing up out of it.
         using var grass = new SKPath();
         grass.MoveTo(0, 0);
-        for (var x = 0; x <= Width; x += 6) grass.LineTo(x, 62 + 8 * MathF.Sin(x * MathF.Tau * 9 / Width) + 5 * MathF.Sin(x * MathF.Tau * 23 / Width));
-        grass.LineTo(Width, 0);
+        for (var x = 0; x <= FieldWidth; x += 6) grass.LineTo(x, 62 + 8 * MathF.Sin(x * MathF.Tau * 9 / FieldWidth) + 5 * MathF.Sin(x * MathF.Tau * 23 / FieldWidth));
+        grass.LineTo(FieldWidth, 0);
         grass.Close();
         using var grassFill = Vertical(0, 72, C("#8EDB5E"), C("#5DB83F"));
         c.DrawPath(grass, grassFill);
         using var blade = Stroke(C("#79CC4C"), 5);
         for (var i = 0; i < 120; i++)
         {
-            var x = i * Width / 120f;
+            var x = i * FieldWidth / 120f;
             var len = 14 + (i * 37 % 17);
             c.DrawLine(x, 50, x + ((i % 3) - 1) * 6, 50 - len, blade);
         }
         using var highlight = Fill(C("#B6F08A").WithA(0.8f));
-        c.DrawRect(0, 0, Width, 10, highlight);
+        c.DrawRect(0, 0, FieldWidth, 10, highlight);
         for (var i = 0; i < 10; i++)
         {
-            var x = i * Width / 10f + 40;
-            Wrapped(x, 30, px => Ornaments.Flower(c, px, 58 + (i % 2) * 10, 13, i % 2 == 0 ? C("#FFFFFF") : C("#FFE36E"), C("#FFB03F"), 5, i * 20));
+            var x = i * FieldWidth / 10f + 40;
+            Wrapped(x, 30, FieldWidth, px => Ornaments.Flower(c, px, 58 + (i % 2) * 10, 13, i % 2 == 0 ? C("#FFFFFF") : C("#FFE36E"), C("#FFB03F"), 5, i * 20));
         }
     }
 
@@ -141,11 +147,13 @@ internal static class ForestPainter
         c.DrawPath(path, fill);
     }
 
-    private static void Wrapped(float x, float halfWidth, Action<float> draw)
+    private static void Wrapped(float x, float halfWidth, Action<float> draw) => Wrapped(x, halfWidth, Width, draw);
+
+    private static void Wrapped(float x, float halfWidth, int width, Action<float> draw)
     {
         draw(x);
-        if (x - halfWidth < 0) draw(x + Width);
-        if (x + halfWidth > Width) draw(x - Width);
+        if (x - halfWidth < 0) draw(x + width);
+        if (x + halfWidth > width) draw(x - width);
     }
 
     private static void Pine(SKCanvas c, float x, float groundY, float height, SKColor color)

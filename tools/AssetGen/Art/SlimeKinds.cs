@@ -639,12 +639,12 @@ internal static class SlimeKinds
     private static void Helmet(SKCanvas c, SlimeFrame f)
     {
         var top = f.Top;
-        Horn(c, f.Cx - 64, top + 30, 56, 0.35f, C("#F2E6CC"), false);
-        Horn(c, f.Cx + 64, top + 30, 56, 0.35f, C("#F2E6CC"), true);
+        BullHorn(c, f.Cx - 62, top + 26, 52, false);
+        BullHorn(c, f.Cx + 62, top + 26, 52, true);
         using var dome = new SKPath();
-        dome.AddArc(new SKRect(f.Cx - 72, top - 8, f.Cx + 72, top + 72), 180, 180);
+        dome.AddArc(new SKRect(f.Cx - 72, top - 22, f.Cx + 72, top + 86), 180, 180);
         dome.Close();
-        using var fill = Vertical(top - 8, top + 32, C("#D8DEE8"), C("#7C8696"));
+        using var fill = Vertical(top - 22, top + 32, C("#E4EAF2"), C("#7C8696"));
         c.DrawPath(dome, fill);
         using var edge = Stroke(C("#3C4350"), 3.5f);
         c.DrawPath(dome, edge);
@@ -656,7 +656,26 @@ internal static class SlimeKinds
         using var rivet = Fill(C("#FFE6A0"));
         for (var i = -3; i <= 3; i++) c.DrawCircle(f.Cx + i * 20, top + 33, 3, rivet);
         using var ridge = Stroke(C("#F4F6FA").WithA(0.8f), 4);
-        c.DrawLine(f.Cx, top - 6, f.Cx, top + 24, ridge);
+        c.DrawLine(f.Cx, top - 18, f.Cx, top + 24, ridge);
+    }
+
+    private static void BullHorn(SKCanvas c, float x, float y, float s, bool right)
+    {
+        var d = right ? 1 : -1;
+        using var p = new SKPath();
+        p.MoveTo(x, y - 0.32f * s);
+        p.CubicTo(x + d * 0.7f * s, y - 0.42f * s, x + d * 1.05f * s, y - 0.8f * s, x + d * 0.85f * s, y - 1.3f * s);
+        p.CubicTo(x + d * 0.72f * s, y - 0.85f * s, x + d * 0.45f * s, y - 0.12f * s, x, y + 0.18f * s);
+        p.Close();
+        using var fill = Vertical(y - 1.3f * s, y + 0.2f * s, C("#FFF8E6"), C("#CDB88E"));
+        c.DrawPath(p, fill);
+        c.Save();
+        c.ClipPath(p, antialias: true);
+        using var band = Stroke(C("#A8916A").WithA(0.7f), 3);
+        for (var i = 1; i <= 3; i++) c.DrawLine(x + d * (0.2f * i) * s, y - 0.55f * s - i * 0.05f * s, x + d * (0.2f * i + 0.12f) * s, y + 0.1f * s - i * 0.1f * s, band);
+        c.Restore();
+        using var edge = Stroke(C("#6A5434"), 3.5f);
+        c.DrawPath(p, edge);
     }
 
     private static void Planet(SKCanvas c, float x, float y, float r, SKColor color, bool ringed = false)
