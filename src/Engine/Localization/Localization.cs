@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using R3;
 
 namespace Slimeworks.Engine;
@@ -70,8 +72,39 @@ public sealed class Localization
     public string Format(string key, params object?[] args)
     {
         var text = Text(key);
-        for (var i = 0; i < args.Length; i++) text = text.Replace("{" + i + "}", args[i]?.ToString() ?? "", StringComparison.Ordinal);
-        return text;
+        return FillArguments(text, args.Length, i => args[i]?.ToString());
+    }
+
+    /// <summary>
+    /// Replaces each {n} (n below <paramref name="count"/>) by argument n, in one pass: an argument that itself holds
+    /// "{1}" is shown as written, not filled in again. Placeholders without an argument stay as written.
+    /// </summary>
+    public static string FillArguments(string text, int count, Func<int, string?> argument)
+    {
+        if (count == 0 || text.IndexOf('{') < 0) return text;
+        var result = new StringBuilder(text.Length + 16);
+        var i = 0;
+        while (i < text.Length)
+        {
+            var open = text.IndexOf('{', i);
+            if (open < 0) break;
+            var close = text.IndexOf('}', open + 1);
+            if (close < 0) break;
+            result.Append(text, i, open - i);
+            var inside = text.AsSpan(open + 1, close - open - 1);
+            if (int.TryParse(inside, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n < count)
+            {
+                result.Append(argument(n));
+                i = close + 1;
+            }
+            else
+            {
+                result.Append('{');
+                i = open + 1;
+            }
+        }
+        result.Append(text, i, text.Length - i);
+        return result.ToString();
     }
 
     /// <summary>Every character the tables use, for loading font glyphs.</summary>

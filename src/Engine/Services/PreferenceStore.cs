@@ -35,7 +35,17 @@ public sealed class PreferenceStore
         values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value, PrefsJson.Default.Int32));
-    public void SetFloat(string key, float value) => Set(key, JsonSerializer.SerializeToElement(value, PrefsJson.Default.Single));
+    /// <summary>Stores a float; NaN and infinities have no place in the file and are refused (the old value stays).</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            log.Warning($"Preference '{key}' was not set to {value}: only finite numbers can be stored.");
+            return;
+        }
+        Set(key, JsonSerializer.SerializeToElement(value, PrefsJson.Default.Single));
+    }
+
     public void SetString(string key, string value) => Set(key, JsonSerializer.SerializeToElement(value, PrefsJson.Default.String));
 
     public void DeleteKey(string key) => dirty |= values.Remove(key);
@@ -88,7 +98,7 @@ public sealed class PreferenceStore
             values.Clear();
             string aside;
             try { aside = folder.SetAside(FileName, DateTime.Now); }
-            catch (IOException) { aside = "(could not be moved)"; }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { aside = "(could not be moved)"; }
             log.Warning($"Preferences file '{FileName}' could not be read ({e.Message}); it was kept as '{aside}' and the defaults are used.");
         }
     }

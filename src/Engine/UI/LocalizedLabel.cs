@@ -81,8 +81,6 @@ public sealed class LocalizedLabel : Component
         if (phrase.Length == 0) text = fallbackText ?? "";
         else if (words.TryText(phrase, out var found)) text = found;
         else text = fallbackText ?? words.Text(phrase); // the lookup warns once about the missing key
-        for (var i = 0; i < arguments.Count; i++)
-            text = text.Replace("{" + i + "}", arguments[i], StringComparison.Ordinal);
-        Label.Text = text;
+        Label.Text = Localization.FillArguments(text, arguments.Count, i => arguments[i]);
     }
 }

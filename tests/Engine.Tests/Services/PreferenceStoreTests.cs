@@ -1,0 +1,128 @@
+using System.Text;
+
+namespace Slimeworks.Engine.Tests.Services;
+
+public class PreferenceStoreTests
+{
+    [Fact]
+    public void Saved_values_survive_a_restart_and_unsaved_ones_do_not()
+    {
+        using var first = new HeadlessHost();
+        var prefs = first.World.Prefs;
+        prefs.SetInt("tutorial_slime_upgrade", 0);
+        prefs.SetFloat("volume", 0.25f);
+        prefs.SetString("language", "ko");
+        prefs.Save();
+        prefs.SetInt("late", 7); // never saved
+
+        using var restarted = new HeadlessHost(dataFolder: first.DataPath);
+        var again = restarted.World.Prefs;
+
+        Assert.Equal(0, again.GetInt("tutorial_slime_upgrade", 1));
+        Assert.Equal(0.25f, again.GetFloat("volume"));
+        Assert.Equal("ko", again.GetString("language"));
+        Assert.False(again.HasKey("late"));
+        Assert.Equal([PreferenceStore.FileName], Directory.GetFiles(first.DataPath).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void Missing_keys_and_values_of_another_kind_give_the_callers_default()
+    {
+        using var host = new HeadlessHost();
+        var prefs = host.World.Prefs;
+        prefs.SetString("name", "slime");
+        prefs.SetFloat("half", 0.5f);
+
+        Assert.Equal(1, prefs.GetInt("tutorial_main", 1));
+        Assert.Equal(3, prefs.GetInt("name", 3));
+        Assert.Equal(3, prefs.GetInt("half", 3));
+        Assert.Equal("none", prefs.GetString("half", "none"));
+        Assert.Equal(2f, prefs.GetFloat("missing", 2f));
+    }
+
+    public static TheoryData<byte[]> CorruptFiles => new()
+    {
+        "{\"volume\": 0.5, \"tuto"u8.ToArray(), // cut short by a crash
+        "[1, 2, 3]"u8.ToArray(), // not an object
+        "null"u8.ToArray(),
+        Array.Empty<byte>(),
+        new byte[] { 0xFF, 0xFE, 0x00, 0x13, 0x37 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CorruptFiles))]
+    public void A_corrupt_file_warns_gives_the_defaults_and_is_kept_aside_untouched_by_later_saves(byte[] content)
+    {
+        using var first = new HeadlessHost();
+        File.WriteAllBytes(Path.Combine(first.DataPath, PreferenceStore.FileName), content);
+
+        using var host = new HeadlessHost(dataFolder: first.DataPath);
+        var prefs = host.World.Prefs;
+        var defaults = (prefs.GetInt("tutorial_main", 1), prefs.GetFloat("volume", 1f));
+        prefs.SetInt("tutorial_main", 0);
+        prefs.Save();
+
+        Assert.Equal((1, 1f), defaults);
+        var warning = Assert.Single(host.Log.Warnings);
+        var aside = Assert.Single(Directory.GetFiles(first.DataPath, PreferenceStore.FileName + ".unreadable-*"));
+        Assert.Contains(Path.GetFileName(aside), warning);
+        Assert.Equal(content, File.ReadAllBytes(aside));
+        using var restarted = new HeadlessHost(dataFolder: first.DataPath);
+        Assert.Equal(0, restarted.World.Prefs.GetInt("tutorial_main", 1));
+    }
+
+    [Fact]
+    public void A_save_into_an_unwritable_folder_logs_an_error_keeps_the_values_and_tries_again_later()
+    {
+        var blocker = Path.Combine(Path.GetTempPath(), "slimeworks-blocker-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(blocker, "a file where the folder should be");
+        try
+        {
+            using var host = new HeadlessHost(dataFolder: Path.Combine(blocker, "data"));
+            var prefs = host.World.Prefs;
+            prefs.SetInt("sound_mute", 1);
+
+            prefs.Save();
+            prefs.SaveIfChanged();
+            host.Frames(2);
+
+            Assert.Equal(2, host.Log.Errors.Count(e => e.Contains("could not be written")));
+            Assert.Equal(1, prefs.GetInt("sound_mute"));
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
+    }
+
+    [Fact]
+    public void A_float_that_is_not_a_number_is_refused_and_the_store_still_saves()
+    {
+        using var host = new HeadlessHost();
+        var prefs = host.World.Prefs;
+        prefs.SetFloat("speed", 1.5f);
+
+        prefs.SetFloat("speed", float.NaN);
+        prefs.SetFloat("other", float.PositiveInfinity);
+        prefs.Save();
+
+        Assert.Equal(1.5f, prefs.GetFloat("speed"));
+        Assert.False(prefs.HasKey("other"));
+        Assert.Equal(2, host.Log.Warnings.Count());
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void Texts_with_any_characters_come_back_as_written()
+    {
+        using var first = new HeadlessHost();
+        const string text = "슬라임 \"quoted\", back\\slash, line\nbreak, emoji 🟢";
+        first.World.Prefs.SetString("system_note", text);
+        first.World.Prefs.Save();
+
+        using var restarted = new HeadlessHost(dataFolder: first.DataPath);
+
+        Assert.Equal(text, restarted.World.Prefs.GetString("system_note"));
+        Assert.DoesNotContain("슬라임", Encoding.Latin1.GetString(File.ReadAllBytes(Path.Combine(first.DataPath, PreferenceStore.FileName))));
+    }
+}
