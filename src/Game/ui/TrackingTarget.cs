@@ -8,6 +8,7 @@ public sealed class TrackingTarget : Component
 {
     public readonly ObservableValue<bool> visible = new(false);
     public Transform trans = null!;
+    private Camera? camera;
 
     protected override void Awake() => trans = Transform;
 
@@ -18,7 +19,8 @@ public sealed class TrackingTarget : Component
     // Checked after the updates have moved things, as a camera would when it draws.
     protected override void LateUpdate()
     {
-        var camera = Camera.Main(World);
+        // Looked up again only when the one we had is gone, since every target asks every frame.
+        if (camera is not { IsActiveAndEnabled: true }) camera = Camera.Main(World);
         visible.Value = camera is not null && GetComponent<SpriteRenderer>() is { } renderer && renderer.IsVisibleTo(camera);
     }
 

@@ -123,19 +123,26 @@ public class TrackingCanvasTests
     }
 
     [Fact]
-    public void Markers_come_from_the_pool_and_go_back_to_it()
+    public void Markers_come_from_the_pool_and_go_back_to_it_to_be_used_again()
     {
         using var host = new HeadlessHost();
-        var pool = new GameObject("pool").AddComponent<RecordingPool>();
-        var overlay = Overlay(pool);
+        var overlay = Overlay(new GameObject("pool").AddComponent<ObjectPoolAdapter>());
         var enemy = Enemy("enemy", Vector3.Zero);
         overlay.AddTrakingTarget(enemy);
         host.Frames(1);
+        var marker = Assert.Single(Markers(overlay));
 
         enemy.Transform.LocalPosition = new Vector3(0, -20, 0);
         host.Frames(1);
+        Assert.True(marker.IsAlive);
+        Assert.False(marker.GameObject.ActiveSelf);
+        Assert.Equal(1, host.World.Pool.WaitingCount(markerTemplate));
 
-        Assert.Equal(["spawn marker", "despawn marker"], pool.Journal);
+        enemy.Transform.LocalPosition = Vector3.Zero;
+        host.Frames(1);
+
+        Assert.Same(marker, Assert.Single(Markers(overlay)));
+        Assert.Equal(["spawn enemy", "despawn", "spawn enemy"], marker.Journal);
     }
 
     [Fact]
@@ -148,23 +155,5 @@ public class TrackingCanvasTests
         host.Frames(2);
 
         Assert.False(ghost.visible.Value);
-    }
-}
-
-/// <summary>A pool stand-in that makes copies and writes down what it is asked.</summary>
-internal sealed class RecordingPool : PoolAdapter
-{
-    public List<string> Journal { get; } = new();
-
-    public override T Spawn<T>(Prefab<T> template, Transform parent)
-    {
-        Journal.Add($"spawn {template.Name}");
-        return template.Instantiate(parent);
-    }
-
-    public override void DeSpawn(GameObject copy)
-    {
-        Journal.Add($"despawn {copy.Name}");
-        GameObject.Destroy(copy);
     }
 }
