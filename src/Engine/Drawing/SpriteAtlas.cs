@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Text.Json;
+
 namespace Slimeworks.Engine;
 
 /// <summary>A named set of pictures, enumerable by picture name (a folder of PNG files: the file name is the picture name).</summary>
@@ -24,15 +27,41 @@ public sealed class SpriteAtlas
         if (at < 0) ordered.Add(sprite); else ordered.Insert(at, sprite);
     }
 
-    /// <summary>Loads every PNG of an assets folder ("sprites/slimes") as one atlas.</summary>
+    /// <summary>The file beside the pictures that gives nine-slice borders: name → [left, bottom, right, top] in pixels.</summary>
+    public const string SlicesFile = "slices.json";
+
+    /// <summary>Loads every PNG of an assets folder ("sprites/slimes") as one atlas, with the borders of its slices file.</summary>
     public static SpriteAtlas LoadFolder(World world, string folder, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit)
     {
         var atlas = new SpriteAtlas(folder);
+        var borders = ReadSlices(world, $"{folder}/{SlicesFile}");
         foreach (var file in world.Assets.List(folder, "*.png"))
         {
             var texture = world.Platform.Graphics.LoadTexture(world.Assets.PathOf(file));
-            atlas.Add(new Sprite(Path.GetFileNameWithoutExtension(file), texture, pixelsPerUnit: pixelsPerUnit));
+            var name = Path.GetFileNameWithoutExtension(file);
+            atlas.Add(new Sprite(name, texture, pixelsPerUnit: pixelsPerUnit, border: borders.GetValueOrDefault(name)));
         }
         return atlas;
+    }
+
+    /// <summary>The borders of a slices file; none (and a warning) when it cannot be read.</summary>
+    private static Dictionary<string, Vector4> ReadSlices(World world, string path)
+    {
+        var borders = new Dictionary<string, Vector4>(StringComparer.Ordinal);
+        if (!world.Assets.Exists(path)) return borders;
+        try
+        {
+            var table = JsonSerializer.Deserialize<Dictionary<string, float[]>>(world.Assets.ReadAllText(path)) ?? new();
+            foreach (var (name, b) in table)
+            {
+                if (b is { Length: 4 } && b.All(v => v >= 0 && float.IsFinite(v))) borders[name] = new Vector4(b[0], b[1], b[2], b[3]);
+                else world.Log.Warning($"'{path}': the borders of '{name}' are not four pixel counts (left, bottom, right, top); it is drawn unsliced.");
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            world.Log.Warning($"'{path}' could not be read ({e.Message}); its pictures are drawn unsliced.");
+        }
+        return borders;
     }
 }

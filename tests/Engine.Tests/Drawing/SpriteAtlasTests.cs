@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace Slimeworks.Engine.Tests.Drawing;
+
+public sealed class SpriteAtlasTests : IDisposable
+{
+    private readonly string assets = Directory.CreateTempSubdirectory("slimeworks-atlas-").FullName;
+    private readonly HeadlessHost host;
+
+    public SpriteAtlasTests()
+    {
+        Directory.CreateDirectory(Path.Combine(assets, "sprites", "ui"));
+        foreach (var name in new[] { "panel", "button", "icon" }) File.WriteAllBytes(Path.Combine(assets, "sprites", "ui", name + ".png"), []);
+        host = new HeadlessHost(assetsFolder: assets);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Directory.Delete(assets, recursive: true);
+    }
+
+    private void Slices(string json) => File.WriteAllText(Path.Combine(assets, "sprites", "ui", SpriteAtlas.SlicesFile), json);
+
+    [Fact]
+    public void Pictures_listed_in_the_slices_file_get_their_nine_slice_borders()
+    {
+        Slices("""{ "panel": [44, 50, 44, 40], "button": [10, 12, 10, 10] }""");
+
+        var atlas = SpriteAtlas.LoadFolder(host.World, "sprites/ui");
+
+        Assert.Equal(["button", "icon", "panel"], atlas.GetSprites().Select(s => s.Name));
+        Assert.Equal(new Vector4(44, 50, 44, 40), atlas.GetSprite("panel")!.Border);
+        Assert.False(atlas.GetSprite("icon")!.HasBorder);
+        Assert.Empty(host.Log.Warnings);
+    }
+
+    [Theory]
+    [InlineData("""{ "panel": [44, 50 """)]
+    [InlineData("""[1, 2, 3]""")]
+    public void An_unreadable_slices_file_is_warned_about_and_the_pictures_load_unsliced(string json)
+    {
+        Slices(json);
+
+        var atlas = SpriteAtlas.LoadFolder(host.World, "sprites/ui");
+
+        Assert.Equal(3, atlas.Count);
+        Assert.All(atlas.GetSprites(), s => Assert.False(s.HasBorder));
+        Assert.Contains(host.Log.Warnings, w => w.Contains(SpriteAtlas.SlicesFile));
+    }
+
+    [Fact]
+    public void A_picture_with_bad_borders_alone_loads_unsliced()
+    {
+        Slices("""{ "panel": [44, -1, 44, 40], "button": [10, 12, 10] }""");
+
+        var atlas = SpriteAtlas.LoadFolder(host.World, "sprites/ui");
+
+        Assert.False(atlas.GetSprite("panel")!.HasBorder);
+        Assert.False(atlas.GetSprite("button")!.HasBorder);
+        Assert.Equal(2, host.Log.Warnings.Count());
+    }
+}
