@@ -45,6 +45,8 @@ internal static class ArtSet
         File.WriteAllText(Path.Combine(sprites, "ui", "slices.json"), SlicesJson(skin), new UTF8Encoding(false));
         SkinPreview(skin, skinFiles, Path.Combine(preview, "skin.png"));
 
+        MockScreen.Write(sprites, Path.Combine(preview, "mock_half_size.png"), font);
+
         Console.WriteLine($"art: {slimes.Count} slimes, {enemies.Count} battle pictures, {icons.Count} icons and effects, {skin.Count} skin sprites; previews in {preview}");
     }
 
