@@ -19,6 +19,7 @@ public sealed class RecyclingListView : Component
     private readonly List<float> sizes = new();
     private readonly Dictionary<int, Component> active = new();
     private readonly Dictionary<Component, string> identifierOf = new();
+    private readonly Dictionary<Component, GameObject> rootOf = new();
     private readonly Dictionary<string, Stack<Component>> pool = new(StringComparer.Ordinal);
     private readonly List<int> leaving = new();
     private ScrollRect? scroll;
@@ -114,13 +115,14 @@ public sealed class RecyclingListView : Component
             while (stack.Count > 0)
             {
                 var pooled = stack.Pop();
-                if (!pooled.IsAlive) { identifierOf.Remove(pooled); continue; }
-                pooled.GameObject.SetActive(true);
+                if (!pooled.IsAlive) { Forget(pooled); continue; }
+                RootOf(pooled).SetActive(true);
                 return (T)pooled;
             }
         }
         var made = template.Instantiate(ContentRect);
         identifierOf[made] = template.Name;
+        rootOf[made] = RootOf(made); // the copy's top object, now a child of the content
         return made;
     }
 
@@ -228,9 +230,24 @@ public sealed class RecyclingListView : Component
         return lo;
     }
 
+    /// <summary>The object that is the cell's row: the template's root, which the handle component may sit below.</summary>
+    private GameObject RootOf(Component cell)
+    {
+        if (rootOf.TryGetValue(cell, out var root)) return root;
+        for (var t = cell.Transform; t.Parent is not null; t = t.Parent)
+            if (t.Parent == content) return t.GameObject;
+        return cell.GameObject;
+    }
+
+    private void Forget(Component cell)
+    {
+        identifierOf.Remove(cell);
+        rootOf.Remove(cell);
+    }
+
     private void Place(Component cell, int index)
     {
-        var rt = cell.GameObject.RectTransform;
+        var rt = RootOf(cell).RectTransform;
         if (rt.Parent != ContentRect) rt.SetParent(ContentRect);
         if (Direction == ScrollDirection.Vertical)
         {
@@ -252,9 +269,10 @@ public sealed class RecyclingListView : Component
 
     private void Recycle(Component cell)
     {
-        if (!cell.IsAlive) { identifierOf.Remove(cell); return; }
-        cell.GameObject.SetActive(false);
-        var id = identifierOf.GetValueOrDefault(cell) ?? cell.GameObject.Name;
+        if (!cell.IsAlive) { Forget(cell); return; }
+        var root = RootOf(cell);
+        root.SetActive(false);
+        var id = identifierOf.GetValueOrDefault(cell) ?? root.Name;
         if (!pool.TryGetValue(id, out var stack)) pool[id] = stack = new Stack<Component>();
         stack.Push(cell);
     }

@@ -8,11 +8,14 @@ public sealed class RecyclingListViewTests : IDisposable
 {
     private sealed class Rows : IRecyclingListDataSource
     {
+        // The label sits on a child of the row, so the list must move the whole row, not just the label.
         public readonly Prefab<Label> Template = new("row", parent =>
         {
-            var go = GameObject.CreateUI("row", parent);
-            go.AddComponent<Image>();
-            return go.AddComponent<Label>();
+            var row = GameObject.CreateUI("row", parent);
+            row.AddComponent<Image>();
+            var caption = GameObject.CreateUI("caption", row.Transform);
+            caption.RectTransform.Stretch();
+            return caption.AddComponent<Label>();
         });
 
         public int Count = 100;
@@ -71,7 +74,7 @@ public sealed class RecyclingListViewTests : IDisposable
     {
         list.ScrollPosition = 250;
 
-        var row3 = list.GetCellAt(3)!.GameObject.RectTransform.WorldRect;
+        var row3 = ((RectTransform)list.GetCellAt(3)!.Transform.Parent!).WorldRect;
 
         // The list's top is at 1160 on the canvas; row 3 starts 300 into the list, scrolled up by 250.
         Assert.Equal(new Rect(340, 1160 - 50 - 100, 400, 100), row3);
