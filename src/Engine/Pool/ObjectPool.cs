@@ -3,16 +3,41 @@ using System.Numerics;
 namespace Slimeworks.Engine;
 
 /// <summary>
-/// Reuses objects made from templates. <see cref="Spawn{T}"/> takes a switched-off copy of that template (or builds
+/// Reuses objects made from templates. <c>Spawn</c> takes a switched-off copy of that template (or builds
 /// a new one), places it, and switches it on, so its enable step runs each time it comes out; <see cref="Despawn"/>
 /// switches it off (its routines end) and keeps it, under a hidden root, for the next spawn. A pooled object that
 /// is destroyed (with its scene, say) is forgotten, never handed out again.
 /// </summary>
 public sealed class ObjectPool
 {
-    private sealed class Member(ObjectPool pool, object prefab, object handle, GameObject root) : IDisposable
+    private readonly record struct Placement(Vector3 LocalPosition, float LocalRotation)
+    {
+        public void Apply(Transform t)
+        {
+            t.LocalPosition = LocalPosition;
+            t.LocalRotation = LocalRotation;
+        }
+    }
+
+    /// <summary>Where a template put its copy: a widget by its anchored position, anything else by its local position.</summary>
+    private readonly record struct TransformState(Vector3 LocalPosition, Vector2 AnchoredPosition, float LocalRotation, Vector3 LocalScale)
+    {
+        public static TransformState Of(Transform t) =>
+            new(t.LocalPosition, (t as RectTransform)?.AnchoredPosition ?? default, t.LocalRotation, t.LocalScale);
+
+        public void Restore(Transform t)
+        {
+            if (t is RectTransform rect) rect.AnchoredPosition = AnchoredPosition;
+            else t.LocalPosition = LocalPosition;
+            t.LocalRotation = LocalRotation;
+            t.LocalScale = LocalScale;
+        }
+    }
+
+    private sealed class Member(ObjectPool pool, object prefab, object handle, GameObject root, TransformState built) : IDisposable
     {
         public object Prefab { get; } = prefab;
+        public TransformState Built { get; } = built;
         public object Handle { get; } = handle;
         public GameObject Root { get; } = root;
         public bool InPool { get; set; }
@@ -35,17 +60,22 @@ public sealed class ObjectPool
 
     /// <summary>Takes a copy of <paramref name="prefab"/> out of the pool (building one when none is waiting), puts it
     /// under <paramref name="parent"/> at a local position and rotation (degrees), and switches it on.</summary>
-    public T Spawn<T>(Prefab<T> prefab, Transform? parent = null, Vector3 localPosition = default, float localRotation = 0)
-        where T : class
+    public T Spawn<T>(Prefab<T> prefab, Transform? parent, Vector3 localPosition, float localRotation = 0) where T : class =>
+        Spawn(prefab, parent, new Placement(localPosition, localRotation));
+
+    /// <summary>Takes a copy out under <paramref name="parent"/>, placed where the template puts a fresh copy.</summary>
+    public T Spawn<T>(Prefab<T> prefab, Transform? parent = null) where T : class => Spawn(prefab, parent, null);
+
+    private T Spawn<T>(Prefab<T> prefab, Transform? parent, Placement? placement) where T : class
     {
         var waiting = TakeWaiting(prefab);
-        if (waiting is null) return Build(prefab, parent, localPosition, localRotation);
+        if (waiting is null) return Build(prefab, parent, placement);
 
         waiting.InPool = false;
         var t = waiting.Root.Transform;
         t.SetParent(parent);
-        t.LocalPosition = localPosition;
-        t.LocalRotation = localRotation;
+        waiting.Built.Restore(t); // a reused copy comes out as a fresh one would: same scale, same place
+        placement?.Apply(t);
         waiting.Root.SetActive(true);
         return (T)waiting.Handle;
     }
@@ -74,7 +104,7 @@ public sealed class ObjectPool
     public void Prewarm<T>(Prefab<T> prefab, int count) where T : class
     {
         var made = new List<T>(count);
-        for (var i = 0; i < count; i++) made.Add(Spawn(prefab, Root()));
+        for (var i = 0; i < count; i++) made.Add(Spawn(prefab, Root(), null));
         foreach (var handle in made) Despawn(Prefab<T>.RootOf(handle));
     }
 
@@ -98,19 +128,20 @@ public sealed class ObjectPool
         return null;
     }
 
-    private T Build<T>(Prefab<T> prefab, Transform? parent, Vector3 localPosition, float localRotation) where T : class
+    private T Build<T>(Prefab<T> prefab, Transform? parent, Placement? placement) where T : class
     {
         // One batch, so the copy is in place before its creation and enable steps run.
+        TransformState built = default;
         var handle = world.Build(() =>
         {
             var made = prefab.Instantiate(parent);
             var t = Prefab<T>.RootOf(made).Transform;
-            t.LocalPosition = localPosition;
-            t.LocalRotation = localRotation;
+            built = TransformState.Of(t);
+            placement?.Apply(t);
             return made;
         });
         var go = Prefab<T>.RootOf(handle);
-        var member = new Member(this, prefab, handle, go);
+        var member = new Member(this, prefab, handle, go, built);
         members[go] = member;
         go.Tie(member);
         return handle;

@@ -61,6 +61,31 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void A_copy_spawned_without_a_place_comes_out_where_the_template_puts_a_fresh_one_even_after_being_moved()
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas.Create("ui");
+        var number = new Prefab("damage", parent =>
+        {
+            var go = GameObject.CreateUI("damage", parent);
+            go.RectTransform.AnchoredPosition = new Vector2(0, 40);
+            go.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+            return go;
+        });
+        var pool = host.World.Pool;
+        var shown = pool.Spawn(number, canvas.Transform);
+        shown.RectTransform.AnchoredPosition = new Vector2(300, 900); // risen and grown by its animation
+        shown.Transform.LocalScale = Vector3.One;
+        pool.Despawn(shown);
+
+        var again = pool.Spawn(number, canvas.Transform);
+
+        Assert.Same(shown, again);
+        Assert.Equal(new Vector2(0, 40), again.RectTransform.AnchoredPosition);
+        Assert.Equal(new Vector3(0.5f, 0.5f, 1), again.Transform.LocalScale);
+    }
+
+    [Fact]
     public void Each_template_has_its_own_copies_and_an_empty_pool_builds_more()
     {
         using var host = new HeadlessHost();
