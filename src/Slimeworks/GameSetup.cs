@@ -6,5 +6,5 @@ namespace Slimeworks;
 /// </summary>
 public static class GameSetup
 {
-    public static void Install(World world) => DemoScene.Install(world);
+    public static void Install(World world) => GameScenes.Install(world);
 }

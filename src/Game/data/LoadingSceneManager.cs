@@ -1,0 +1,114 @@
+using System.Collections;
+
+/// <summary>
+/// The start of the game: the bar fills while the main scene loads in the background; once it is ready the data
+/// services are prepared, once; the privacy notice is shown until it has been accepted; then the main scene opens.
+/// </summary>
+public sealed class LoadingSceneManager : Component
+{
+    /// <summary>The scene loaded behind the bar.</summary>
+    public static string nextScene = "main";
+
+    public bool privacyPolicy;
+    public string privacyPolicy_key = "PrvacyPolicy";
+    public Orvane.UI.CanvasGroupLayer? privacyPolicyLayer;
+    /// <summary>Raised every frame once the bar is full and the notice accepted, until the main scene takes over.</summary>
+    public Action? loadingComplete;
+    public Image? progressBar;
+    /// <summary>The privacy page, opened in the system browser.</summary>
+    public string privacyPolicyUrl = "";
+    /// <summary>Shows why the game cannot start, when its data cannot be read.</summary>
+    public Label? problemText;
+    public SceneLoadOperation? op;
+    public bool loadOnce;
+
+    protected override void Start()
+    {
+        privacyPolicy = World.Prefs.GetInt(privacyPolicy_key, 0) == 1;
+        World.Screen.SetResolution(ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight, true);
+        StartRoutine(Loading());
+    }
+
+    private IEnumerator Loading()
+    {
+        yield return null;
+        op = World.Scenes.LoadSceneAsync(nextScene);
+        op.AllowSceneActivation = false;
+        var t = 0f;
+        while (!op.IsDone)
+        {
+            yield return null;
+            t += Time.DeltaTime;
+            var p = op.Progress;
+            var f = Fill;
+            if (p >= 0.9f)
+            {
+                Fill = Lerp(f, 1, t);
+                if (!loadOnce)
+                {
+                    loadOnce = true;
+                    if (!PrepareData()) yield break;
+                    if (!privacyPolicy) privacyPolicyLayer?.SetVisible(true);
+                }
+                if (Fill == 1 && privacyPolicy) loadingComplete?.Invoke();
+            }
+            else
+            {
+                Fill = Lerp(f, p, t);
+                if (Fill >= p) t = 0;
+            }
+        }
+    }
+
+    /// <summary>The preference handles, the slime pictures, then the slime table, the save and the periodic save.
+    /// False, with the reason on screen, when the game's tables cannot be read.</summary>
+    private bool PrepareData()
+    {
+        StringHash.Hashing();
+        ResourceManager.instance?.LoadDatas();
+        try
+        {
+            PlayerDataManager.instance?.LoadDatas();
+            return true;
+        }
+        catch (BalanceTableException e)
+        {
+            World.Log.Error(e.Message);
+            if (problemText is not null) problemText.Text = e.Message;
+            return false;
+        }
+    }
+
+    private float Fill
+    {
+        get => progressBar?.FillAmount ?? 0;
+        set => progressBar?.FillAmount = value;
+    }
+
+    // Reaches the end exactly, so the full bar is recognised as full.
+    private static float Lerp(float from, float to, float t) => t >= 1 ? to : from + (to - from) * Math.Max(0, t);
+
+    /// <summary>Lets the loaded main scene become active.</summary>
+    public void _Ready()
+    {
+        if (op is not null) op.AllowSceneActivation = true;
+    }
+
+    /// <summary>Declining the notice quits.</summary>
+    public void _Cancel() => World.App.Quit();
+
+    public void _Confirm()
+    {
+        privacyPolicy = true;
+        World.Prefs.SetInt(privacyPolicy_key, 1);
+        World.Prefs.Save();
+    }
+
+    public void OpenURL() => World.App.OpenUrl(privacyPolicyUrl);
+
+    public void DeletePlayerPref()
+    {
+        World.Prefs.DeleteAll();
+        World.Prefs.Save();
+    }
+}

@@ -1,0 +1,33 @@
+using Orvane.Messenger;
+
+/// <summary>
+/// Publishes the player's main numbers on the sender of its own object, each under a fixed key, straight from the
+/// data manager's live cells: the screens see every change without copying.
+/// </summary>
+public sealed class PlayerDataFinder : Component
+{
+    /// <summary>The loading scene, opened instead when the scene was started without the data services.</summary>
+    public const string LoadingScene = "load";
+    /// <summary>The sale power the screens show; it never changes.</summary>
+    private const int SalePower = 10;
+
+    protected override void Awake()
+    {
+        if (PlayerDataManager.instance is not { } data)
+        {
+            World.Scenes.LoadScene(LoadingScene);
+            return;
+        }
+        var sender = GameObject.GetTuloSender();
+        sender.AddDataStream("point", data.point);
+        sender.AddDataStream("gold", data.gold);
+        sender.AddDataStream("gem", data.gem);
+        sender.AddDataStream("slimeAmount", SlimeAmount(data.slimeInventory));
+        sender.AddDataStream("salePower", new ObservableValue<int>(SalePower));
+        sender.AddDataStream("pleaseReview", data.pleaseReview);
+    }
+
+    // Built once: the total at publication comes first for every receiver, however late it subscribes.
+    private static Observable<long> SlimeAmount(Inventory<Slime> inventory) =>
+        inventory.OnChanged.Select(ev => ev.inventory.GetAmountAll()).Prepend(inventory.GetAmountAll());
+}

@@ -1,0 +1,21 @@
+/// <summary>
+/// The main scene, built piece by piece into its <see cref="MainSceneLayout"/>. Each piece is a builder of its own;
+/// a new screen is a new piece added to the list below, in drawing order. Builders only make objects: the player's
+/// data is read when the scene becomes active, after the loading scene has loaded it.
+/// </summary>
+public static class MainScene
+{
+    public const string Name = "main";
+
+    public static void Build(World world)
+    {
+        var layout = MainSceneLayout.Create(world);
+        // The play field (forest, clicker, flying slimes) and, over it, the slime drawers and the mucus collector.
+        PlainFieldPiece.Build(layout);
+        // The battle lane (world objects under layout.WorldRoot) joins here.
+        StatusBarPiece.Build(layout);
+        // The tab bar (layout.TabBar) and the main panels (layout.Panels) join here.
+        NoticesPiece.Build(layout);
+        DeveloperKeys.Build(layout);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Collections;
+
+/// <summary>
+/// A pointing hand: it replays its motion every <see cref="timer"/> seconds for as long as its hint is due (the
+/// preference under its key holds 1), and removes itself once the hint is done.
+/// </summary>
+public sealed class TutorialObject : Component
+{
+    public SimpleAnimation[] anims = [];
+    /// <summary>Seconds between two pointing motions.</summary>
+    public float timer = 1;
+
+    public void Show(string key) => StartRoutine(Pointing(key));
+
+    private IEnumerator Pointing(string key)
+    {
+        if (anims.Length == 0) yield break; // no motion: it just stays until its parent goes
+        var pause = new WaitForSeconds(timer);
+        while (true)
+        {
+            if (World.Prefs.GetInt(key, 1) != 1)
+            {
+                GameObject.Destroy(GameObject);
+                yield break;
+            }
+            foreach (var anim in anims)
+            {
+                anim.Stop();
+                anim.Play();
+            }
+            yield return pause;
+        }
+    }
+}

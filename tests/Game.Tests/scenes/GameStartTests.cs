@@ -1,0 +1,136 @@
+using Orvane.UI;
+
+namespace Slimeworks.Game.Tests.scenes;
+
+/// <summary>The game as it starts: the loading scene, the privacy notice, then the main scene with the balances.</summary>
+public class GameStartTests
+{
+    private static HeadlessHost Start(string? dataFolder = null) => new(dataFolder, setup: GameScenes.Install);
+
+    private static GameObject Find(HeadlessHost host, string name) =>
+        host.World.Objects.FirstOrDefault(o => o.IsAlive && o.ActiveInHierarchy && o.Name == name)
+        ?? throw new InvalidOperationException($"No active object named '{name}'.");
+
+    private static string ActiveScene(HeadlessHost host) => host.World.Scenes.ActiveScene.Name;
+
+    private static bool NoticeShown(HeadlessHost host) =>
+        host.World.FindObjectOfType<LoadingSceneManager>()?.privacyPolicyLayer?.Visible == true;
+
+    [Fact]
+    public void On_a_first_start_the_bar_fills_and_the_main_scene_waits_for_the_privacy_notice()
+    {
+        using var host = Start();
+        var manager = host.World.FindObjectOfType<LoadingSceneManager>()!;
+        Assert.Equal("load", ActiveScene(host));
+
+        Assert.True(host.Until(() => manager.progressBar!.FillAmount == 1, 200));
+        host.Seconds(3);
+        Assert.True(NoticeShown(host));
+        Assert.Equal("load", ActiveScene(host));
+
+        host.Seconds(0.5f); // the notice fades in
+        host.Click(Find(host, "Accept"));
+        Assert.True(host.Until(() => ActiveScene(host) == "main", 3));
+        Assert.Equal(1, host.World.Prefs.GetInt("PrvacyPolicy"));
+    }
+
+    [Fact]
+    public void Once_accepted_the_notice_never_returns_and_the_main_scene_opens_when_the_bar_is_full()
+    {
+        var folder = Directory.CreateTempSubdirectory("slimeworks-start-").FullName;
+        try
+        {
+            using (var first = Start(folder))
+            {
+                first.Seconds(2);
+                first.World.FindObjectOfType<LoadingSceneManager>()!._Confirm();
+            }
+            using var again = Start(folder);
+            var manager = again.World.FindObjectOfType<LoadingSceneManager>()!;
+            Assert.True(again.Until(() => ActiveScene(again) == "main", 200));
+            Assert.False(manager.privacyPolicyLayer!.Visible);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Declining_the_notice_quits()
+    {
+        using var host = Start();
+        host.Seconds(3);
+        host.Click(Find(host, "Decline"));
+        Assert.True(host.World.App.QuitRequested);
+        Assert.Equal("load", ActiveScene(host));
+    }
+
+    [Fact]
+    public void The_data_services_are_prepared_once_and_survive_into_the_main_scene()
+    {
+        using var host = Start();
+        var data = PlayerDataManager.instance!;
+        var resources = ResourceManager.instance!;
+        host.Seconds(3);
+        var kinds = data.slimes;
+        var pictures = resources.slimeSprites;
+        host.Seconds(2); // the ready state lasts: nothing is loaded again
+
+        Assert.Same(kinds, data.slimes);
+        Assert.Same(pictures, resources.slimeSprites);
+        Assert.True(data.loadComplete);
+
+        host.World.FindObjectOfType<LoadingSceneManager>()!._Confirm();
+        Assert.True(host.Until(() => ActiveScene(host) == "main", 200));
+        Assert.Same(data, PlayerDataManager.instance);
+        Assert.Same(resources, ResourceManager.instance);
+        Assert.Equal(24, data.slimes.Count);
+        Assert.Equal("1_drop", data.slimes[1].sprite!.Name);
+    }
+
+    [Fact]
+    public void The_main_scene_shows_the_balances_and_follows_them()
+    {
+        using var host = Start();
+        host.World.Prefs.SetInt("PrvacyPolicy", 1);
+        Assert.True(host.Until(() => ActiveScene(host) == "main", 200));
+        var gold = Find(host, "Gold").Transform.Children.Select(c => c.GameObject.GetComponent<Label>()).OfType<Label>().Single();
+        Assert.Equal("0", gold.Text);
+
+        host.PressKey(Key.F9);
+
+        Assert.Equal("999.99t", gold.Text);
+        Assert.Equal(new System.Numerics.BigInteger(999_999), PlayerDataManager.instance!.gem.Value);
+    }
+
+    [Fact]
+    public void Tapping_the_plain_field_makes_slimes_of_the_chosen_kind()
+    {
+        using var host = Start();
+        host.World.Prefs.SetInt("PrvacyPolicy", 1);
+        Assert.True(host.Until(() => ActiveScene(host) == "main", 200));
+        var data = PlayerDataManager.instance!;
+        var drop = data.slimes[1];
+
+        host.Click(Find(host, "Tap area"));
+        host.Click(Find(host, "Tap area"));
+
+        Assert.Equal(2, data.slimeInventory.GetAmount(drop));
+        Assert.Equal("2 / 100", Find(host, "Stock").GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void The_main_scene_opened_alone_sends_the_player_to_the_loading_scene()
+    {
+        using var host = new HeadlessHost();
+        host.World.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        host.World.Scenes.Register(MainScene.Name, MainScene.Build);
+
+        host.World.Scenes.LoadScene(MainScene.Name);
+        host.Frames(2);
+
+        Assert.Equal("load", ActiveScene(host));
+        Assert.Empty(host.World.FindObjectsOfType<Orvane.Messenger.TuloSender>().SelectMany(s => s.subjects));
+    }
+}
