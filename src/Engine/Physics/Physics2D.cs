@@ -236,6 +236,15 @@ public sealed class Physics2D
         return results.Count;
     }
 
+    /// <summary>Every collider under a canvas point, as a ray from <paramref name="camera"/> straight into the screen
+    /// meets them within <paramref name="distance"/>, nearest first.</summary>
+    public int GetRayIntersectionAll(Camera camera, Vector2 canvasPoint, List<RaycastHit2D> results,
+        float distance = float.PositiveInfinity, int layerMask = AllLayers)
+    {
+        var origin = camera.CanvasToWorld(canvasPoint) with { Z = camera.Transform.Position.Z };
+        return GetRayIntersectionAll(origin, Vector3.UnitZ, results, distance, layerMask);
+    }
+
     private static bool TryNormalize(Vector2 v, out Vector2 unit)
     {
         var length = v.Length();

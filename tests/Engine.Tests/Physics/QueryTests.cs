@@ -122,8 +122,11 @@ public class QueryTests
 
         var hits = host.World.Physics.GetRayIntersectionAll(origin, Vector3.UnitZ, 20);
         var tooShort = host.World.Physics.GetRayIntersectionAll(origin, Vector3.UnitZ, 5);
+        var fromCamera = new List<RaycastHit2D>();
+        host.World.Physics.GetRayIntersectionAll(camera, touch, fromCamera, 20);
 
         Assert.Equal([field, enemy], hits.Select(h => h.Collider));
+        Assert.Equal(hits, fromCamera);
         Assert.Equal(new Vector2(1.2f, 1.1f), hits[1].Point, new Vector2Comparer(1e-4f));
         Assert.Equal(10, hits[0].Distance, 1e-4f);
         Assert.Empty(tooShort);
