@@ -11,7 +11,15 @@ public sealed class WorldText : Component, IWorldDrawable
 {
     private readonly TextLayout layout = new();
 
-    public string Text { get; set; } = "";
+    private string text = "";
+
+    /// <summary>The text shown; null shows nothing.</summary>
+    public string Text
+    {
+        get => text;
+        set => text = value ?? "";
+    }
+
     /// <summary>The font's name in the font library; null for the default font.</summary>
     public string? Font { get; set; }
     public float CharacterSize { get; set; } = 0.3f;

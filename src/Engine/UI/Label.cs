@@ -20,7 +20,15 @@ public sealed class Label : Graphic
 
     public Label() => RaycastTarget = false;
 
-    public string Text { get; set; } = "";
+    private string text = "";
+
+    /// <summary>The text shown; null shows nothing.</summary>
+    public string Text
+    {
+        get => text;
+        set => text = value ?? "";
+    }
+
     public float FontSize { get; set; } = 40;
     /// <summary>The font's name in the font library; null for the default font.</summary>
     public string? Font { get; set; }

@@ -167,4 +167,23 @@ public sealed class RecyclingListViewTests : IDisposable
 
         Assert.Equal(4, calls.Count(c => c.Kind == "text")); // row 4 waits just below the view
     }
+
+    [Fact]
+    public void A_horizontal_list_runs_from_the_left_and_the_wheel_moves_it_along()
+    {
+        var canvas = Canvas.Create("strip");
+        var strip = Widget("strip", canvas.Transform, new Vector2(400, 100), new Vector2(0, 600)).AddComponent<RecyclingListView>();
+        strip.Direction = ScrollDirection.Horizontal;
+        strip.LookAhead = 0;
+        strip.DataSource = new Rows { Count = 10 };
+        strip.ReloadData();
+        host.Frames(1);
+
+        host.Wheel(-1, Centre(new Vector2(0, 600)));
+
+        var first = ((RectTransform)strip.GetCellAt(0)!.Transform.Parent!).WorldRect;
+        Assert.Equal(strip.ScrollRect.ScrollSensitivity, strip.ScrollPosition, 1);
+        Assert.Equal(new Rect(340 - strip.ScrollPosition, 1510, 100, 100), first);
+        Assert.Equal([0, 1, 2, 3, 4], strip.ActiveCells.Keys.Order());
+    }
 }
