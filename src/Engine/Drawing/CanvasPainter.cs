@@ -108,7 +108,8 @@ public sealed class CanvasPainter
     {
         if (color.A <= 0 || text.Length == 0) return;
         var s = TextScale;
-        graphics.DrawText(font, text, ToScreen(localTopLeft), size * s, spacing * s, color);
+        if (MathF.Abs(rotation) < 0.01f) graphics.DrawText(font, text, ToScreen(localTopLeft), size * s, spacing * s, color);
+        else graphics.DrawText(font, text, ToScreen(localTopLeft), size * s, spacing * s, -rotation, color);
     }
 
     /// <summary>Limits drawing to a local rectangle (within any clip already pushed) until <see cref="PopClip"/>.</summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Slimeworks.Engine;
 
 /// <summary>
@@ -43,7 +45,7 @@ public sealed class EventSystem
     }
 
     /// <summary>The topmost widget that takes touches at a canvas point, or null.</summary>
-    public GameObject? Raycast(System.Numerics.Vector2 canvasPoint) => CanvasRaycaster.Raycast(Canvases, canvasPoint);
+    public GameObject? Raycast(Vector2 canvasPoint) => CanvasRaycaster.Raycast(Canvases, canvasPoint);
 
     /// <summary>The pointer state of a finger that is down, or null.</summary>
     public PointerEventData? PointerOf(int fingerId) =>
@@ -108,7 +110,7 @@ public sealed class EventSystem
             case TouchPhase.Ended:
             case TouchPhase.Canceled:
                 if (!data.IsPressed) break;
-                if (data.Delta != System.Numerics.Vector2.Zero) { Hover(data, hit); Drag(data); }
+                if (data.Delta != Vector2.Zero) { Hover(data, hit); Drag(data); }
                 Release(data, hit);
                 break;
         }
@@ -118,7 +120,7 @@ public sealed class EventSystem
     {
         data.IsPressed = true;
         data.PressPosition = data.Position;
-        data.Delta = System.Numerics.Vector2.Zero;
+        data.Delta = Vector2.Zero;
         data.EligibleForClick = true;
         data.Dragging = false;
         Hover(data, hit);
@@ -144,7 +146,7 @@ public sealed class EventSystem
             data.EligibleForClick = false;
             if (press.IsAlive) Execute<IPointerUpHandler>(press, data, static (h, d) => h.OnPointerUp(d));
         }
-        if (data.Delta != System.Numerics.Vector2.Zero)
+        if (data.Delta != Vector2.Zero)
             Execute<IDragHandler>(target, data, static (h, d) => h.OnDrag(d));
     }
 

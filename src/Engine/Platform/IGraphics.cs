@@ -48,6 +48,11 @@ public interface IGraphics
     void DrawTexturedFan(TextureHandle texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint);
     void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, Color color);
 
+    /// <summary>Text turned by <paramref name="rotation"/> degrees (clockwise on screen) about its top-left corner at
+    /// <paramref name="position"/>. A backend that cannot turn text draws it upright (the default).</summary>
+    void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, float rotation, Color color) =>
+        DrawText(font, text, position, size, spacing, color);
+
     /// <summary>Limits drawing to <paramref name="rect"/> until the matching <see cref="PopClip"/>. The renderer already cuts
     /// each clip to the one below it, so the backend only keeps a stack and applies its top.</summary>
     void PushClip(Rect rect);

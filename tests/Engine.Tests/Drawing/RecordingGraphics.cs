@@ -33,7 +33,9 @@ public sealed class RecordingGraphics : IGraphics
     public void DrawTexturedFan(TextureHandle texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint) =>
         Calls.Add(new Call("fan:" + texture.Name, default, tint, Clip: Clip, Points: points.ToArray()));
     public void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, Color color) =>
-        Calls.Add(new Call("text", new Rect(position.X, position.Y, 0, size), color, text, Clip: Clip));
+        DrawText(font, text, position, size, spacing, 0, color);
+    public void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, float rotation, Color color) =>
+        Calls.Add(new Call("text", new Rect(position.X, position.Y, 0, size), color, text, Rotation: rotation, Clip: Clip));
     public void PushClip(Rect rect) => clips.Push(rect);
     public void PopClip() => clips.Pop();
 

@@ -85,4 +85,20 @@ public sealed class LabelTests : IDisposable
         Assert.All(colours.Skip(1).Take(8), c => Assert.Equal(Color.Gray, c));
         Assert.Equal(Color.White, colours[^1]);
     }
+
+    [Fact]
+    public void A_turned_label_turns_its_lines_about_the_label()
+    {
+        Box(200, 100);
+        label.Text = "abcd";
+        label.Alignment = TextAnchor.UpperLeft;
+        label.Transform.LocalRotation = 90;
+        host.Frames(1);
+
+        var text = RecordingGraphics.Frame(host.World).Calls.Single();
+
+        // The top-left corner (−100, 50) from the centre turns to (−50, −100): 50 left of and 100 below it on screen.
+        Assert.Equal(new Vector2(490, 1060), new Vector2(MathF.Round(text.Dest.X, 3), MathF.Round(text.Dest.Y, 3)));
+        Assert.Equal(-90, text.Rotation, 3);
+    }
 }
