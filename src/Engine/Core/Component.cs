@@ -28,6 +28,7 @@ public abstract class Component
     internal bool started;
     internal bool enabledCalled;
     internal bool destroyed;
+    internal bool attached;
     internal int updateIndex = -1;
     internal int updateFlags = -1; // which per-frame steps the type overrides, looked up once
     internal List<Routine>? routines;

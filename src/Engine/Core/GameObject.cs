@@ -33,6 +33,7 @@ public sealed class GameObject
         Transform = rect ? new RectTransform() : new Transform();
         Transform.GameObject = this;
         components.Add(Transform);
+        Transform.attached = true;
         Scene = parent?.GameObject.Scene ?? World.Scenes.SceneForNewObjects;
         if (parent is not null) Transform.SetParentInternal(parent);
         else Scene.AddRoot(this);
@@ -83,6 +84,7 @@ public sealed class GameObject
             throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.GameObject.Name}'.");
         component.GameObject = this;
         components.Add(component);
+        component.attached = true;
         World.OnComponentAdded(component);
         return component;
     }
@@ -94,6 +96,7 @@ public sealed class GameObject
         component.GameObject = this;
         configure(component);
         components.Add(component);
+        component.attached = true;
         World.OnComponentAdded(component);
         return component;
     }

@@ -40,7 +40,7 @@ public sealed class World : IDisposable
         Frames = new WorldFrameProvider(this);
         TimeSource = new WorldTimeProvider(this);
         Random = new RandomSource(platform.RandomSeed);
-        Prefs = new PreferenceStore(platform.DataFolder, Log);
+        Prefs = new PreferenceStore(platform.DataFolder, Log, platform.Clock);
         Audio = new AudioService(platform.Audio, platform.Assets, Log);
         App = new AppService(platform, Log);
         Screen = new ScreenInfo();
@@ -229,6 +229,7 @@ public sealed class World : IDisposable
     internal void OnComponentEnabledChanged(Component c)
     {
         if (Building && !c.awoken) return;
+        if (!c.attached) return; // still being configured; AddComponent activates it
         if (!c.GameObject.ActiveInHierarchy || c.destroyed) return;
         if (c.Enabled) Activate(c); else Deactivate(c);
     }

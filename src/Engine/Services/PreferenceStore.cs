@@ -13,13 +13,15 @@ public sealed class PreferenceStore
 
     private readonly DataFolder folder;
     private readonly ILog log;
+    private readonly IClock clock;
     private readonly Dictionary<string, JsonElement> values = new(StringComparer.Ordinal);
     private bool dirty;
 
-    public PreferenceStore(DataFolder folder, ILog log)
+    public PreferenceStore(DataFolder folder, ILog log, IClock? clock = null)
     {
         this.folder = folder;
         this.log = log;
+        this.clock = clock ?? new SystemClock();
         Load();
     }
 
@@ -97,7 +99,7 @@ public sealed class PreferenceStore
         {
             values.Clear();
             string aside;
-            try { aside = folder.SetAside(FileName, DateTime.Now); }
+            try { aside = folder.SetAside(FileName, new DateTime(clock.NowTicks)); }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { aside = "(could not be moved)"; }
             log.Warning($"Preferences file '{FileName}' could not be read ({e.Message}); it was kept as '{aside}' and the defaults are used.");
         }

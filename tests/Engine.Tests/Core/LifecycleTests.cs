@@ -120,6 +120,25 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Switching_a_component_off_and_on_while_configuring_it_wakes_it_once_after_it_is_added()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var go = new GameObject("a");
+        var probe = go.AddComponent<Probe>(p =>
+        {
+            p.Id = "a";
+            p.Journal = journal;
+            p.Enabled = false;
+            p.Enabled = true;
+            journal.Add("configured");
+        });
+
+        Assert.Equal(["configured", "a.Awake", "a.OnEnable"], journal);
+        Assert.Same(probe, go.GetComponent<Probe>());
+    }
+
+    [Fact]
     public void Focus_reaches_every_awake_component()
     {
         using var host = new HeadlessHost();
