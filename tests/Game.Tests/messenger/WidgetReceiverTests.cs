@@ -128,4 +128,55 @@ public class WidgetReceiverTests
         Bind<StringLabelReceiver, string>(new ObservableValue<string>("x"), _ => { });
         Assert.Contains("StringLabelReceiver on 'widget' has no Label to show 'value' on.", host.Log.Warnings);
     }
+
+    [Fact]
+    public void A_toggle_moves_only_when_the_value_turns_zero_or_non_zero()
+    {
+        using var host = new HeadlessHost();
+        var rate = new Subject<float>();
+        var widget = Bind<FloatToggleReceiver, float>(rate, w => w.AddComponent<CanvasToggle2>());
+        var toggle = widget.GetComponent<CanvasToggle2>()!;
+        var seen = new List<bool>();
+
+        foreach (var x in new[] { 0.3f, 0.7f, 0f })
+        {
+            toggle.Toggled = !toggle.Toggled; // a stray change that only a real transition may overwrite
+            rate.OnNext(x);
+            seen.Add(toggle.Toggled);
+        }
+
+        Assert.Equal([true, false, false], seen);
+    }
+
+    [Fact]
+    public void A_number_fills_its_argument_of_a_localized_phrase()
+    {
+        using var host = new HeadlessHost();
+        host.World.Localization.LoadTable("key,en\nphrase_stage,Stage {0}");
+        var stage = new ObservableValue<int>(7);
+        var widget = Bind<Int2LocalizedReceiver, int>(stage, w => w.AddComponent<LocalizedLabel>(l => l.Phrase = "phrase_stage"));
+
+        stage.Value = 8;
+
+        Assert.Equal("Stage 8", widget.GetComponent<LocalizedLabel>()!.Text);
+    }
+
+    [Fact]
+    public void A_flag_plays_and_stops_an_animation()
+    {
+        using var host = new HeadlessHost();
+        var flag = new ObservableValue<bool>(true);
+        var widget = Bind<BoolAnimationReceiver, bool>(flag, w => w.AddComponent<SimpleAnimation>(a =>
+        {
+            a.Clips.Add(new AnimationClip("pulse", 1, loop: true));
+            a.PlayAutomatically = false;
+        }));
+        var anim = widget.GetComponent<SimpleAnimation>()!;
+        var playing = new List<bool> { anim.IsPlaying };
+
+        flag.Value = false;
+        playing.Add(anim.IsPlaying);
+
+        Assert.Equal([true, false], playing);
+    }
 }

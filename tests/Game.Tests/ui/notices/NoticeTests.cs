@@ -106,4 +106,107 @@ public class NoticeTests
         Assert.Null(alert.cor);
         Assert.Equal(("two", 2), (alert.text!.Text, pushes));
     }
+
+    private static (global::Alert alert, Label label) MakeAlert(Action<global::Alert>? configure = null)
+    {
+        var go = GameObject.CreateUI("notice");
+        var label = go.AddComponent<Label>();
+        go.AddComponent<CanvasGroup>(g => g.Alpha = 0);
+        go.AddComponent<SimpleAnimation>(a =>
+        {
+            a.Clips.Add(new AnimationClip("notice", 1).Float<CanvasGroup>("", (g, v) => g.Alpha = v, (0f, 1f), (0.8f, 1f), (1f, 0f)));
+            a.PlayAutomatically = false;
+        });
+        var alert = go.AddComponent<global::Alert>(a =>
+        {
+            a.main = true;
+            configure?.Invoke(a);
+        });
+        return (alert, label);
+    }
+
+    [Fact]
+    public void A_second_notice_replaces_the_first_and_plays_from_the_start()
+    {
+        using var host = new HeadlessHost();
+        var (alert, label) = MakeAlert();
+
+        global::Alert.Show("Not enough gold!");
+        host.Seconds(0.5f);
+        global::Alert.Show("Storage is full!");
+
+        Assert.Equal("Storage is full!", label.Text);
+        Assert.Equal(0f, alert.anim!.ClipTime);
+        Assert.True(alert.anim.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(true, "!! Saved !!")]
+    [InlineData(false, "Saved")]
+    public void A_notice_with_a_format_wraps_the_message(bool formatString, string shown)
+    {
+        using var host = new HeadlessHost();
+        var (_, label) = MakeAlert(a =>
+        {
+            a.formatString = formatString;
+            a.format = "!! {0} !!";
+        });
+        global::Alert.Show("Saved");
+        Assert.Equal(shown, label.Text);
+    }
+
+    [Fact]
+    public void Without_a_main_notice_showing_one_does_nothing()
+    {
+        using var host = new HeadlessHost();
+        var (alert, label) = MakeAlert(a => a.main = false);
+        global::Alert.Show("lost");
+        Assert.Equal("", label.Text);
+        Assert.Null(global::Alert.mainInstance);
+    }
+
+    [Theory]
+    [InlineData(true, "yes")]
+    [InlineData(false, "no")]
+    public void A_question_runs_only_the_chosen_answer_and_resumes_the_game(bool yes, string ran)
+    {
+        using var host = new HeadlessHost();
+        var box = MakeQuestion(host);
+        var answers = new List<string>();
+
+        box.Show("ui_quit_question", () => answers.Add("yes"), () => answers.Add("no"));
+        Assert.Equal((0f, true), (host.World.Time.TimeScale, box.Visible));
+        Assert.Equal("Quit?", box.text.Text);
+        if (yes) box._Yes(); else box._No();
+
+        Assert.Equal([ran], answers);
+        Assert.Equal((1f, false), (host.World.Time.TimeScale, box.Visible));
+    }
+
+    [Fact]
+    public void A_question_closed_without_an_answer_runs_neither_action()
+    {
+        using var host = new HeadlessHost();
+        var box = MakeQuestion(host);
+        var answers = 0;
+        box.Show("ui_quit_question", () => answers++, () => answers++);
+
+        box._Close();
+
+        Assert.Equal(0, answers);
+        Assert.Equal(1f, host.World.Time.TimeScale);
+    }
+
+    private static YesNoBox MakeQuestion(HeadlessHost host)
+    {
+        host.World.Localization.LoadTable("key,en\nui_quit_question,Quit?");
+        var box = GameObject.CreateUI("question");
+        var layer = box.AddComponent<CanvasGroupLayer>();
+        var text = GameObject.CreateUI("text", box.Transform).AddComponent<LocalizedLabel>();
+        return box.AddComponent<YesNoBox>(q =>
+        {
+            q.layer = layer;
+            q.text = text;
+        });
+    }
 }

@@ -1,0 +1,83 @@
+using Orvane.Upgrade;
+
+namespace Slimeworks.Game.Tests.data;
+
+public class ResourceManagerTests
+{
+    private static Sprite Picture(string name) => new(name, new TextureHandle(name, 4, 4, null));
+
+    private static ResourceManager Resources(params string[] pictures)
+    {
+        var atlas = new SpriteAtlas("slimes");
+        foreach (var name in pictures) atlas.Add(Picture(name));
+        return new GameObject("data").AddComponent<ResourceManager>(r =>
+        {
+            r.slimeAtlas = atlas;
+            r.sounds = ["sound_click", "sound_cash"];
+            r.currencySprites = [Picture("mucus"), Picture("gold"), Picture("gem")];
+            r.noSprite = Picture("nothing");
+        });
+    }
+
+    [Fact]
+    public void Slime_pictures_are_found_by_the_id_their_name_begins_with()
+    {
+        using var host = new HeadlessHost();
+        var resources = Resources("12_amber_glow", "1_drop", "2");
+        resources.LoadDatas();
+
+        Assert.Equal("12_amber_glow", resources.slimeSprites[12].Name);
+        Assert.Equal("1_drop", resources.slimeSprites[1].Name);
+        Assert.Equal("2", resources.slimeSprites[2].Name);
+        Assert.Equal("nothing", resources.GetSlimeSprite(7)!.Name);
+    }
+
+    [Fact]
+    public void A_picture_not_named_after_a_kind_is_left_out_with_a_warning()
+    {
+        using var host = new HeadlessHost();
+        var resources = Resources("1_drop", "shadow_copy");
+        resources.LoadDatas();
+
+        Assert.Equal([1], resources.slimeSprites.Keys);
+        Assert.Contains("'shadow_copy'", Assert.Single(host.Log.Warnings));
+    }
+
+    [Fact]
+    public void Two_pictures_of_one_kind_are_an_error_that_names_both()
+    {
+        using var host = new HeadlessHost();
+        var resources = Resources("3_jelly", "3_jelly_old");
+        var error = Assert.Throws<ArgumentException>(resources.LoadDatas);
+        Assert.Contains("'3_jelly' and '3_jelly_old'", error.Message);
+    }
+
+    [Fact]
+    public void The_currency_pictures_come_in_the_order_mucus_gold_gem()
+    {
+        using var host = new HeadlessHost();
+        var resources = Resources();
+        Assert.Equal(["mucus", "gold", "gem"], new[] { Currency.Point, Currency.Gold, Currency.Gem }.Select(c => resources.GetCurrencySprite(c).Name));
+    }
+
+    [Fact]
+    public void Sounds_play_by_name_and_an_unknown_name_plays_nothing()
+    {
+        using var host = new HeadlessHost();
+        Resources();
+
+        ResourceManager.Play("sound_cash");
+        ResourceManager.Play("sound_missing");
+
+        Assert.Null(ResourceManager.GetAudioClip("sound_missing"));
+        Assert.Equal(["sound_cash"], host.SoundsPlayed);
+    }
+
+    [Fact]
+    public void Paths_of_the_data_folder_take_plain_file_names_only()
+    {
+        using var host = new HeadlessHost();
+        Assert.Equal(Path.Combine(host.DataPath, "Slime.csv"), FileManager.GetPersistentDataPath("Slime.csv"));
+        Assert.ThrowsAny<ArgumentException>(() => FileManager.GetPersistentDataPath("../elsewhere.csv"));
+    }
+}
