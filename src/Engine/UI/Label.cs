@@ -34,6 +34,8 @@ public sealed class Label : Graphic
     public string? Font { get; set; }
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
     public bool Wrap { get; set; }
+    /// <summary>Reads colour tags in the text (see <see cref="RichText"/>); off shows tags as written.</summary>
+    public bool RichText { get; set; } = true;
     /// <summary>Shrinks the text (down to <see cref="MinFontSize"/>) until it fits the rectangle.</summary>
     public bool BestFit { get; set; }
     public float MinFontSize { get; set; } = 16;
@@ -72,7 +74,7 @@ public sealed class Label : Graphic
     private TextLayout Layout(IGraphics graphics, Rect rect)
     {
         layout.Update(graphics, Text, World.Fonts.Get(Font), FontSize, MinFontSize, rect.Width, rect.Height, Wrap, BestFit,
-            LineSpacing, CharacterSpacing);
+            LineSpacing, CharacterSpacing, RichText);
         return layout;
     }
 
@@ -83,19 +85,40 @@ public sealed class Label : Graphic
         if (color.A <= 0) return;
         var text = Layout(painter.Graphics, rect);
         var font = World.Fonts.Get(Font);
-        if (Shadow.A > 0) DrawLines(painter, text, font, rect, ShadowOffset, painter.Fade(Shadow * Tint));
+        if (Shadow.A > 0) DrawLines(painter, text, font, rect, ShadowOffset, painter.Fade(Shadow * Tint), plain: true);
         if (Outline.A > 0 && OutlineWidth > 0)
         {
             var outline = painter.Fade(Outline * Tint);
             var w = OutlineWidth;
             for (var dx = -1; dx <= 1; dx++)
                 for (var dy = -1; dy <= 1; dy++)
-                    if (dx != 0 || dy != 0) DrawLines(painter, text, font, rect, new Vector2(dx * w, dy * w), outline);
+                    if (dx != 0 || dy != 0) DrawLines(painter, text, font, rect, new Vector2(dx * w, dy * w), outline, plain: true);
         }
-        DrawLines(painter, text, font, rect, Vector2.Zero, color);
+        DrawLines(painter, text, font, rect, Vector2.Zero, color, plain: false);
     }
 
-    private void DrawLines(CanvasPainter painter, TextLayout text, FontHandle? font, Rect rect, Vector2 offset, Color color)
+    /// <summary>Draws every line; with <paramref name="plain"/> off, coloured pieces take their own colours.</summary>
+    private void DrawLines(CanvasPainter painter, TextLayout text, FontHandle? font, Rect rect, Vector2 offset, Color color, bool plain)
+    {
+        var lines = text.Lines;
+        var runs = text.Runs;
+        if (runs.Count == 0 || plain)
+        {
+            for (var i = 0; i < lines.Count; i++)
+                painter.DrawText(font, lines[i], LineStart(text, rect, i) + offset, text.FontSize, text.Spacing, color);
+            return;
+        }
+        for (var r = 0; r < runs.Count; r++)
+        {
+            var run = runs[r];
+            var at = LineStart(text, rect, run.Line) + offset + new Vector2(run.Offset, 0);
+            var shade = run.Colour is { } own ? painter.Fade(own with { A = own.A * Color.A } * Tint) : color;
+            painter.DrawText(font, run.Text, at, text.FontSize, text.Spacing, shade);
+        }
+    }
+
+    /// <summary>The top-left corner of a line in the label's local space, by the alignment.</summary>
+    private Vector2 LineStart(TextLayout text, Rect rect, int line)
     {
         var column = (int)Alignment % 3;
         var row = (int)Alignment / 3;
@@ -106,18 +129,13 @@ public sealed class Label : Graphic
             1 => rect.Y + rect.Height / 2f + block / 2f,
             _ => rect.Y + block,
         };
-        var lines = text.Lines;
-        for (var i = 0; i < lines.Count; i++)
+        var w = text.LineWidths[line];
+        var x = column switch
         {
-            var w = text.LineWidths[i];
-            var x = column switch
-            {
-                0 => rect.X,
-                1 => rect.X + (rect.Width - w) / 2f,
-                _ => rect.XMax - w,
-            };
-            var at = new Vector2(x, top - i * text.LineHeight) + offset;
-            painter.DrawText(font, lines[i], at, text.FontSize, text.Spacing, color);
-        }
+            0 => rect.X,
+            1 => rect.X + (rect.Width - w) / 2f,
+            _ => rect.XMax - w,
+        };
+        return new Vector2(x, top - line * text.LineHeight);
     }
 }

@@ -10,15 +10,25 @@ public sealed class TextLayout
 {
     private readonly List<string> lines = new();
     private readonly List<float> widths = new();
+    private readonly List<int> starts = new();
     private readonly List<string> trial = new();
     private readonly List<float> trialWidths = new();
+    private readonly List<int> trialStarts = new();
+    private readonly List<(int At, Color? Colour)> colours = new();
+    private readonly List<Run> runs = new();
+    private string plain = "";
     private IGraphics? graphics;
     private string? text;
     private FontHandle? font;
     private float maxSize = -1, minSize, width, height, lineSpacing, spacing;
-    private bool wrap, bestFit;
+    private bool wrap, bestFit, richText;
+
+    /// <summary>A coloured piece of a line: its text, its distance from the line's start, its colour (null: the label's).</summary>
+    public readonly record struct Run(int Line, string Text, float Offset, Color? Colour);
 
     public IReadOnlyList<string> Lines => lines;
+    /// <summary>The coloured pieces of the lines when the text has colour tags; empty otherwise.</summary>
+    public IReadOnlyList<Run> Runs => runs;
     /// <summary>Width of each line at <see cref="FontSize"/>.</summary>
     public IReadOnlyList<float> LineWidths => widths;
     /// <summary>The size the text is shown at (below the asked size when best fit shrank it).</summary>
@@ -38,13 +48,17 @@ public sealed class TextLayout
         }
     }
 
-    /// <summary>Lays the text out again if any input changed. <paramref name="spacing"/> is the glyph spacing at <paramref name="size"/>.</summary>
+    /// <summary>Lays the text out again if any input changed. <paramref name="spacing"/> is the glyph spacing at
+    /// <paramref name="size"/>; with <paramref name="richText"/> the tags of <see cref="RichText"/> are read.</summary>
     public void Update(IGraphics graphics, string text, FontHandle? font, float size, float minSize, float width, float height,
-        bool wrap, bool bestFit, float lineSpacing, float spacing)
+        bool wrap, bool bestFit, float lineSpacing, float spacing, bool richText = false)
     {
         if (ReferenceEquals(this.graphics, graphics) && string.Equals(this.text, text, StringComparison.Ordinal) && this.font == font
             && maxSize == size && this.minSize == minSize && this.width == width && this.height == height && this.wrap == wrap
-            && this.bestFit == bestFit && this.lineSpacing == lineSpacing && this.spacing == spacing) return;
+            && this.bestFit == bestFit && this.lineSpacing == lineSpacing && this.spacing == spacing && this.richText == richText) return;
+        this.richText = richText;
+        plain = richText ? RichText.Strip(text, colours) : text;
+        if (!richText) colours.Clear();
         this.graphics = graphics;
         this.text = text;
         this.font = font;
@@ -70,67 +84,116 @@ public sealed class TextLayout
                 else hi = mid - 1;
             }
         }
-        Break(chosen, lines, widths);
+        Break(chosen, lines, widths, starts);
         FontSize = chosen;
         Spacing = SpacingAt(chosen);
+        BuildRuns();
     }
 
     private float SpacingAt(float size) => maxSize > 0 ? spacing * size / maxSize : spacing;
 
     private bool Fits(float size)
     {
-        Break(size, trial, trialWidths);
+        Break(size, trial, trialWidths, trialStarts);
         if (trial.Count > 0 && size + (trial.Count - 1) * size * lineSpacing > height + 0.01f) return false;
         for (var i = 0; i < trialWidths.Count; i++)
             if (trialWidths[i] > width + 0.01f) return false;
         return true;
     }
 
-    private void Break(float size, List<string> into, List<float> intoWidths)
+    // Lines are ranges of the plain text, so colour changes can be found by position.
+    private void Break(float size, List<string> into, List<float> intoWidths, List<int> intoStarts)
     {
         into.Clear();
         intoWidths.Clear();
-        var s = text ?? "";
+        intoStarts.Clear();
         var start = 0;
-        while (start <= s.Length)
+        while (start <= plain.Length)
         {
-            var end = s.IndexOf('\n', start);
-            if (end < 0) end = s.Length;
-            var paragraph = s.Substring(start, end - start).TrimEnd('\r');
-            if (wrap) WrapParagraph(paragraph, size, into, intoWidths);
-            else Add(paragraph, size, into, intoWidths);
+            var end = plain.IndexOf('\n', start);
+            if (end < 0) end = plain.Length;
+            var stop = end > start && plain[end - 1] == '\r' ? end - 1 : end;
+            if (wrap) WrapParagraph(start, stop, size, into, intoWidths, intoStarts);
+            else Add(start, stop, size, into, intoWidths, intoStarts);
             start = end + 1;
         }
     }
 
-    private void WrapParagraph(string paragraph, float size, List<string> into, List<float> intoWidths)
+    private void WrapParagraph(int from, int to, float size, List<string> into, List<float> intoWidths, List<int> intoStarts)
     {
-        if (paragraph.Length == 0) { Add("", size, into, intoWidths); return; }
-        var line = "";
-        foreach (var word in paragraph.Split(' '))
+        var lineStart = from;
+        var lineEnd = -1; // no word on the line yet
+        var i = from;
+        while (i < to)
         {
-            var candidate = line.Length == 0 ? word : line + " " + word;
-            if (Measure(candidate, size) <= width) { line = candidate; continue; }
-            if (line.Length > 0) { Add(line, size, into, intoWidths); line = ""; }
-            // The word alone: break it between characters while it is wider than the box.
-            var rest = word;
-            while (rest.Length > 1 && Measure(rest, size) > width)
+            var wordStart = i;
+            while (wordStart < to && plain[wordStart] == ' ') wordStart++;
+            if (wordStart == to) break;
+            var wordEnd = wordStart;
+            while (wordEnd < to && plain[wordEnd] != ' ') wordEnd++;
+
+            if (lineEnd >= 0 && Measure(lineStart, wordEnd, size) > width)
             {
-                var n = 1;
-                while (n < rest.Length && Measure(rest[..(n + 1)], size) <= width) n++;
-                Add(rest[..n], size, into, intoWidths);
-                rest = rest[n..];
+                Add(lineStart, lineEnd, size, into, intoWidths, intoStarts);
+                lineStart = wordStart;
+                lineEnd = -1;
             }
-            line = rest;
+            if (lineEnd < 0)
+            {
+                // The word alone: break it between characters while it is wider than the box.
+                while (wordEnd - lineStart > 1 && Measure(lineStart, wordEnd, size) > width)
+                {
+                    var n = 1;
+                    while (lineStart + n < wordEnd && Measure(lineStart, lineStart + n + 1, size) <= width) n++;
+                    Add(lineStart, lineStart + n, size, into, intoWidths, intoStarts);
+                    lineStart += n;
+                }
+            }
+            lineEnd = wordEnd;
+            i = wordEnd;
         }
-        Add(line, size, into, intoWidths);
+        Add(lineStart, lineEnd < 0 ? lineStart : lineEnd, size, into, intoWidths, intoStarts);
     }
 
-    private void Add(string line, float size, List<string> into, List<float> intoWidths)
+    private void Add(int from, int to, float size, List<string> into, List<float> intoWidths, List<int> intoStarts)
     {
-        into.Add(line);
-        intoWidths.Add(Measure(line, size));
+        into.Add(plain.Substring(from, to - from));
+        intoWidths.Add(Measure(from, to, size));
+        intoStarts.Add(from);
     }
 
-    private float Measure(string s, float size) => s.Length == 0 ? 0 : graphics!.MeasureText(font, s, size, SpacingAt(size)).X;
+    private void BuildRuns()
+    {
+        runs.Clear();
+        if (colours.Count == 0) return;
+        for (var line = 0; line < lines.Count; line++)
+        {
+            var from = starts[line];
+            var to = from + lines[line].Length;
+            var at = from;
+            while (at < to)
+            {
+                var colour = ColourAt(at, out var next);
+                var end = Math.Min(next, to);
+                runs.Add(new Run(line, plain.Substring(at, end - at), Measure(from, at, FontSize), colour));
+                at = end;
+            }
+        }
+    }
+
+    /// <summary>The colour at a position of the plain text, and where it next changes.</summary>
+    private Color? ColourAt(int position, out int next)
+    {
+        Color? colour = null;
+        next = int.MaxValue;
+        foreach (var (at, c) in colours)
+        {
+            if (at <= position) colour = c;
+            else { next = at; break; }
+        }
+        return colour;
+    }
+
+    private float Measure(int from, int to, float size) =>
+        to <= from ? 0 : graphics!.MeasureText(font, plain.Substring(from, to - from), size, SpacingAt(size)).X;
 }

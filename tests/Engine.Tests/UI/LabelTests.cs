@@ -101,4 +101,46 @@ public sealed class LabelTests : IDisposable
         Assert.Equal(new Vector2(490, 1060), new Vector2(MathF.Round(text.Dest.X, 3), MathF.Round(text.Dest.Y, 3)));
         Assert.Equal(-90, text.Rotation, 3);
     }
+
+    [Fact]
+    public void Colour_tags_colour_their_span_and_are_not_shown()
+    {
+        Box(1000, 100);
+        label.Text = "<color=#FF0000>12</color> <b>gold</b>";
+        label.Alignment = TextAnchor.UpperLeft;
+        host.Frames(1);
+
+        var calls = RecordingGraphics.Frame(host.World).Calls;
+
+        Assert.Equal(["12 gold"], label.Lines);
+        Assert.Equal(["12", " gold"], calls.Select(c => c.Text));
+        Assert.Equal([new Color(1, 0, 0), Color.White], calls.Select(c => c.Color));
+        Assert.Equal(2 * 22, calls[1].Dest.X - calls[0].Dest.X, 3);
+    }
+
+    [Theory]
+    [InlineData("<color=#zz>x</color>", "<color=#zz>x")]   // a colour that cannot be read stays as written
+    [InlineData("a < b > c", "a < b > c")]
+    [InlineData("<size=50>big</size>", "big")]
+    public void Text_that_is_not_a_known_tag_stays_as_written(string text, string shown)
+    {
+        Box(1000, 100);
+        label.Text = text;
+
+        Assert.Equal([shown], label.Lines);
+    }
+
+    [Fact]
+    public void Colours_follow_the_words_onto_wrapped_lines()
+    {
+        Box(160, 500);
+        label.Wrap = true;
+        label.Text = "aaa <color=red>bbb ccc</color>";
+        host.Frames(1);
+
+        var calls = RecordingGraphics.Frame(host.World).Calls;
+
+        Assert.Equal(["aaa bbb", "ccc"], label.Lines);
+        Assert.Equal([("aaa ", false), ("bbb", true), ("ccc", true)], calls.Select(c => (c.Text, c.Color.G == 0)));
+    }
 }
