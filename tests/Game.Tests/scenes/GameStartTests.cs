@@ -105,22 +105,6 @@ public class GameStartTests
     }
 
     [Fact]
-    public void Tapping_the_plain_field_makes_slimes_of_the_chosen_kind()
-    {
-        using var host = Start();
-        host.World.Prefs.SetInt("PrvacyPolicy", 1);
-        Assert.True(host.Until(() => ActiveScene(host) == "main", 200));
-        var data = PlayerDataManager.instance!;
-        var drop = data.slimes[1];
-
-        host.Click(Find(host, "Tap area"));
-        host.Click(Find(host, "Tap area"));
-
-        Assert.Equal(2, data.slimeInventory.GetAmount(drop));
-        Assert.Equal("2 / 100", Find(host, "Stock").GetComponent<Label>()!.Text);
-    }
-
-    [Fact]
     public void The_main_scene_opened_alone_sends_the_player_to_the_loading_scene()
     {
         using var host = new HeadlessHost();

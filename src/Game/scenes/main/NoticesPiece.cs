@@ -68,7 +68,7 @@ public static class NoticesPiece
     }
 
     /// <summary>A dimmed, touch-taking backdrop with a centred panel, hidden at first.</summary>
-    private static (GameObject box, CanvasGroupLayer layer, Transform panel) ModalBox(Transform root, MainSceneLayout layout, string name, string sprite)
+    internal static (GameObject box, CanvasGroupLayer layer, Transform panel) ModalBox(Transform root, MainSceneLayout layout, string name, string sprite)
     {
         var box = UiKit.Stretched(root, name);
         box.AddComponent<Image>(i => i.Color = Color.Hex("#1B2A2288"));

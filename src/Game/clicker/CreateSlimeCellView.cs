@@ -1,0 +1,84 @@
+using Orvane.Upgrade;
+using Orvane.UI;
+
+/// <summary>
+/// One entry of the creation list: a kind's picture, name, stock and material need, or, as the last entry, the
+/// next kind still locked with the stage that unlocks it. Its live values follow whichever kind it is filled with,
+/// so refilling a recycled cell adds no subscriptions.
+/// </summary>
+public sealed class CreateSlimeCellView : Component
+{
+    public Image[] image = [];
+    public Label? slimeName;
+    public Label? slimeAmount;
+    public Label? slimeRequire;
+    public CanvasGroupLayer? materialLayer;
+    public Image? materialImage;
+    public CanvasGroupLayer? lockLayer;
+    /// <summary>Its phrase names the stage that unlocks the kind as {0}.</summary>
+    public LocalizedLabel? lockStage_text;
+    /// <summary>The first-run hint on the info control.</summary>
+    public CanvasGroupLayer? tutorial;
+    /// <summary>Opens the kind's upgrade panel (the scene sets it when that panel exists).</summary>
+    public Action<Slime>? showPowerUpPanel;
+
+    private readonly ObservableValue<Slime?> slime = new(null);
+
+    public Slime? Slime => slime.Value;
+
+    protected override void Awake()
+    {
+        var data = PlayerDataManager.instance;
+        if (data is null) return;
+        slime.Select(s => s is null ? Observable.Empty<long>() : data.slimeInventory.ObserveItem(s)).Switch()
+            .Subscribe(this, static (n, cell) => { if (cell.slimeAmount is not null) cell.slimeAmount.Text = MoneyFormatter.ToString(n); })
+            .AddTo(this);
+        slime.Select(s => s is not null && data.GetLevel(s, UpgradeItem.SlimeRequire) is { } level
+                ? level.Select(l => Upgrader.GetUpgrader(UpgradeItem.SlimeRequire, s, l)?.Value ?? BigInteger.Zero)
+                : Observable.Empty<BigInteger>())
+            .Switch()
+            .Subscribe(this, static (v, cell) => { if (cell.slimeRequire is not null) cell.slimeRequire.Text = string.Format("x {0}", v); })
+            .AddTo(this);
+    }
+
+    public void SetSlime(Slime? kind)
+    {
+        lockLayer?.SetVisible(false, 0);
+        if (kind is null) return;
+        slime.Value = kind;
+        ShowPicture(kind);
+        if (slimeName is not null) slimeName.Text = World.Localization.Text(kind.name);
+        if (slimeAmount is not null) slimeAmount.Text = MoneyFormatter.ToString(PlayerDataManager.instance!.slimeInventory.GetAmount(kind));
+        var material = kind.previous;
+        materialLayer?.SetVisible(material is not null, 0);
+        if (material is not null && materialImage is not null) materialImage.Sprite = material.sprite;
+    }
+
+    public void SetLock(Slime? kind)
+    {
+        if (kind is not null) ShowPicture(kind);
+        lockLayer?.SetVisible(true, 0);
+        if (kind is not null) lockStage_text?.SetArg(kind.unlockStage.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
+    }
+
+    private void ShowPicture(Slime kind)
+    {
+        foreach (var picture in image) picture.Sprite = kind.sprite;
+    }
+
+    public void Tutorial(bool tutorial) => this.tutorial?.SetVisible(tutorial, 0);
+
+    public void _SelectThis()
+    {
+        if (slime.Value is { } kind) GameManager.instance?.SetCurrentSlime(kind);
+    }
+
+    public void _ShowPanel()
+    {
+        if (slime.Value is { } kind) showPowerUpPanel?.Invoke(kind);
+        Tutorial(false);
+        PreferenceAdapter.GetReactiveProperty(Strings.key_tutorial_slime_info, 1).Value = 0;
+    }
+
+    protected override void OnDestroy() => slime.Dispose();
+}

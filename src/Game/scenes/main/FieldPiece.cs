@@ -1,0 +1,78 @@
+/// <summary>
+/// The play field in the world: the sky, the scrolling forest on its ground, the field's touch area with the
+/// clicker, and the big picture of the current kind. The drawers beside it are built by <see cref="DrawersPiece"/>.
+/// </summary>
+public static class FieldPiece
+{
+    public const string ForestFolder = "sprites/forest";
+    public const string EffectFolder = "sprites/effects";
+    /// <summary>World y of the ground line the forest stands on (canvas y 1000).</summary>
+    public const float GroundY = (1000f - ScreenInfo.ReferenceHeight / 2f) / Sprite.DefaultPixelsPerUnit;
+    /// <summary>World y of the field's top edge, just under the status bar.</summary>
+    public static readonly float TopY = (ScreenInfo.ReferenceHeight - MainSceneLayout.StatusBarHeight - ScreenInfo.ReferenceHeight / 2f) / Sprite.DefaultPixelsPerUnit;
+    public const float Width = 6f;
+    public const float ForestTileScale = 2f;
+    private const int SkyOrder = -20;
+    private const int GroundOrder = -4;
+
+    public static Clicker Build(MainSceneLayout layout, DrawersPiece.Drawers drawers)
+    {
+        var world = layout.World;
+        var forestArt = SpriteAtlas.LoadFolder(world, ForestFolder);
+        var effects = SpriteAtlas.LoadFolder(world, EffectFolder);
+        var root = new GameObject("Play field", layout.WorldRoot).Transform;
+
+        if (forestArt.GetSprite("sky") is { } sky)
+        {
+            var backdrop = new GameObject("Sky", root);
+            backdrop.Transform.LocalScale = new Vector3(2, 2, 1);
+            backdrop.AddComponent<SpriteRenderer>(r => (r.Sprite, r.SortingOrder) = (sky, SkyOrder));
+        }
+        if (forestArt.GetSprite("field") is { } field)
+        {
+            var ground = new GameObject("Ground", root);
+            ground.Transform.LocalPosition = new Vector3(0, GroundY, 0);
+            ground.AddComponent<SpriteRenderer>(r => (r.Sprite, r.SortingOrder) = (OnGround(field, top: true), GroundOrder));
+        }
+        var forest = new GameObject("Forest", root);
+        forest.Transform.LocalPosition = new Vector3(0, GroundY - 0.05f, 0);
+        var background = forest.AddComponent<ForestBackground>(f =>
+        {
+            f.backgrounds = new[] { "forest_0_bushes", "forest_1_trees", "forest_2_hills" }
+                .Select(forestArt.GetSprite).OfType<Sprite>().Select(s => OnGround(s, top: false)).ToArray();
+            f.tileTemplate = new Prefab<BackgroundObject>("Forest tile", parent =>
+            {
+                var tile = new GameObject("Forest tile", parent);
+                tile.Transform.LocalScale = new Vector3(ForestTileScale, ForestTileScale, 1);
+                tile.AddComponent<SpriteRenderer>();
+                return tile.AddComponent<BackgroundObject>();
+            });
+        });
+
+        var heartRest = new GameObject("Heart position", root);
+        heartRest.Transform.LocalPosition = new Vector3(0.35f, (TopY + GroundY) / 2f + 0.1f, 0);
+        var heartHolder = new GameObject("Heart holder", root);
+        heartHolder.Transform.LocalPosition = new Vector3(0, GroundY + 0.1f, 0);
+        heartHolder.Transform.LocalScale = new Vector3(0.42f, 0.42f, 1);
+        var heart = new GameObject("Heart", heartHolder.Transform).AddComponent<SpriteRenderer>(r => r.SortingOrder = FieldTemplates.HeartOrder);
+
+        var area = new GameObject("Field", root);
+        area.Transform.LocalPosition = new Vector3(0, (TopY + GroundY) / 2f, 0);
+        area.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(Width, TopY - GroundY));
+        return area.AddComponent<Clicker>(c =>
+        {
+            c.background = background;
+            c.heart = heart;
+            c.heartPosition = heartRest.Transform;
+            c.heavyItem = FieldTemplates.HeavyItem(UiSkin.TitleFont);
+            c.lightItem = FieldTemplates.LightItem();
+            c.slimeParticle = FieldTemplates.SlimeParticle(effects.GetSprite("drop"));
+            c.attackParticle = FieldTemplates.AttackParticle(effects.GetSprite("spark"));
+            (c.createDrawer, c.materialDrawer, c.nextDrawer) = (drawers.Create, drawers.Material, drawers.Next);
+        });
+    }
+
+    /// <summary>The same picture standing on (or, for the ground, hanging from) its object's point.</summary>
+    private static Sprite OnGround(Sprite sprite, bool top) =>
+        new(sprite.Name, sprite.Texture, sprite.Source, new Vector2(0.5f, top ? 1f : 0f), sprite.PixelsPerUnit, sprite.Border);
+}
