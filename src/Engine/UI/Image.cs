@@ -65,14 +65,14 @@ public sealed class Image : Graphic
     private Rect Fit(Rect rect)
     {
         if (Sprite is null || Sprite.Source.Width <= 0 || Sprite.Source.Height <= 0 || rect.Width <= 0 || rect.Height <= 0) return rect;
-        var aspect = Sprite.Source.Width / Sprite.Source.Height;
+        var ratio = Sprite.Source.Width / Sprite.Source.Height;
         var pivot = RectTransform?.Pivot ?? new Vector2(0.5f);
-        if (rect.Width / rect.Height > aspect)
+        if (rect.Width / rect.Height > ratio)
         {
-            var w = rect.Height * aspect;
+            var w = rect.Height * ratio;
             return new Rect(rect.X + (rect.Width - w) * pivot.X, rect.Y, w, rect.Height);
         }
-        var h = rect.Width / aspect;
+        var h = rect.Width / ratio;
         return new Rect(rect.X, rect.Y + (rect.Height - h) * pivot.Y, rect.Width, h);
     }
 

@@ -151,6 +151,22 @@ public sealed class WorldRendererTests : IDisposable
         Assert.Equal((-90f, 90f), (ring.Dest.Width, ring.Dest.Height)); // bottom, round by the right, to the top
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.5f, 390, 885)]  // centred: a 300 × 150 picture in the middle of the 300 × 300 box
+    [InlineData(0.5f, 1f, 390, 810)]    // pivot at the top: the picture keeps to the top of the box
+    public void A_picture_that_keeps_its_proportions_fits_the_box_by_the_pivot(float pivotX, float pivotY, float x, float y)
+    {
+        var canvas = Canvas.Create("ui");
+        var picture = Panel("picture", canvas.Transform, new Vector2(300, 300));
+        picture.Sprite = new Sprite("wide", Texture("wide", 200, 100));
+        picture.PreserveAspect = true;
+        picture.RectTransform!.Pivot = new Vector2(pivotX, pivotY);
+        picture.RectTransform.AnchoredPosition = new Vector2(0, 300 * (pivotY - 0.5f)); // the box stays where it was
+        host.Frames(1);
+
+        Assert.Equal(new Rect(x, y, 300, 150), Covered(RecordingGraphics.Frame(host.World).Calls.Single()));
+    }
+
     [Fact]
     public void Canvases_draw_in_sorting_order_whatever_their_creation_order()
     {
