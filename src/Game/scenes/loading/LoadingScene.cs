@@ -62,17 +62,17 @@ public static class LoadingScene
         overlay.AddComponent<Image>(i => i.Color = Color.Hex("#1B2A2299")); // dims the scene and takes every touch
         var layer = overlay.AddComponent<CanvasGroupLayer>(l => l.fadeSpeed = 4);
 
-        var panel = UiKit.Widget(overlay.Transform, "Panel", new Vector2(540, 960), new Vector2(920, 1000));
+        var panel = UiKit.Widget(overlay.Transform, "Panel", new Vector2(540, 960), new Vector2(920, 860));
         UiKit.Panel(panel, skin, "panel", UiKit.Cream, touchable: true);
-        var header = UiKit.Widget(panel.Transform, "Header", new Vector2(460, 900), new Vector2(840, 130));
+        var header = UiKit.Widget(panel.Transform, "Header", new Vector2(460, 760), new Vector2(840, 130));
         UiKit.Panel(header, skin, "panel_header", UiKit.Leaf);
         UiKit.Words(UiKit.Stretched(header.Transform, "Title", 30, 20, 30, 20), "ui_privacy_title", 64, Color.White, UiSkin.TitleFont);
-        var text = UiKit.Widget(panel.Transform, "Text", new Vector2(460, 540), new Vector2(780, 520));
-        UiKit.Words(text, "ui_privacy_text", 46, UiKit.Ink);
+        var text = UiKit.Widget(panel.Transform, "Text", new Vector2(460, 480), new Vector2(780, 360));
+        UiKit.Words(text, "ui_privacy_text", 52, UiKit.Ink);
 
         var p = panel.Transform;
         if (manager.privacyPolicyUrl.Length > 0)
-            UiKit.Button(p, skin, "Read", new Vector2(460, 230), new Vector2(560, 110), "blue", "ui_privacy_read", manager.OpenURL);
+            UiKit.Button(p, skin, "Read", new Vector2(460, 230), new Vector2(560, 100), "blue", "ui_privacy_read", manager.OpenURL);
         UiKit.Button(p, skin, "Decline", new Vector2(250, 100), new Vector2(360, 130), "grey", "ui_privacy_decline", manager._Cancel);
         UiKit.Button(p, skin, "Accept", new Vector2(670, 100), new Vector2(360, 130), "green", "ui_privacy_accept", () =>
         {

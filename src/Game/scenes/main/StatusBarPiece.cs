@@ -14,8 +14,10 @@ public static class StatusBarPiece
         Chip(layout, "Gold", "currency_gold", "gold", 2);
         Chip(layout, "Gems", "currency_gem", "gem", 3);
 
-        var total = UiKit.Widget(bar, "Slime total", new Vector2(540, 52), new Vector2(900, 60));
-        var label = UiKit.Text(total, "", 40, Color.White, UiSkin.TitleFont);
+        var caption = UiKit.Widget(bar, "Slime total caption", new Vector2(400, 52), new Vector2(300, 56));
+        UiKit.Words(caption, "ui_slime_amount", 38, UiKit.Leaf, UiSkin.TitleFont, TextAnchor.MiddleRight);
+        var total = UiKit.Widget(bar, "Slime total", new Vector2(680, 52), new Vector2(240, 56));
+        var label = UiKit.Text(total, "0", 40, UiKit.Ink, UiSkin.TitleFont, TextAnchor.MiddleLeft);
         total.AddComponent<LongMoneyLabelReceiver>(r =>
         {
             r.senderGameObj = layout.PlayerData;
