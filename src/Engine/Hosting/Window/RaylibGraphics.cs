@@ -134,6 +134,14 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         fixed (byte* p = Utf8(text)) Raylib.DrawTextEx(FontOf(font), (sbyte*)p, position, size, spacing, ToRaylib(color));
     }
 
+    public void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, float rotation, Color color)
+    {
+        if (text.Length == 0) return;
+        if (rotation == 0) { DrawText(font, text, position, size, spacing, color); return; }
+        fixed (byte* p = Utf8(text))
+            Raylib.DrawTextPro(FontOf(font), (sbyte*)p, position, Vector2.Zero, rotation, size, spacing, ToRaylib(color));
+    }
+
     public void PushClip(Rect rect)
     {
         var clip = clips.Count > 0 ? clips.Peek().Intersect(rect) : rect;
