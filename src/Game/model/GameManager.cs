@@ -30,6 +30,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
 
         Time.TargetFrameRate = FrameRate;
         World.Screen.SetResolution(ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight, true);
+        // (Pictures and sounds are loaded when first asked for and kept for the run: there is nothing to release here.)
 
         var kind = GetValidSlime(PreferenceAdapter.GetValue(StringHash.CURRENT_SLIME, 1)) ?? FirstKind(data);
         currentSlime.Value = kind;

@@ -117,4 +117,21 @@ public class GameStartTests
         Assert.Equal("load", ActiveScene(host));
         Assert.Empty(host.World.FindObjectsOfType<Orvane.Messenger.TuloSender>().SelectMany(s => s.subjects));
     }
+
+    [Fact]
+    public void A_slime_table_that_cannot_be_read_stops_the_start_with_the_reason_on_screen()
+    {
+        using var host = new HeadlessHost();
+        File.WriteAllText(Path.Combine(host.DataPath, "Slime.csv"), "not an enciphered table");
+        host.World.Prefs.SetInt("PrvacyPolicy", 1);
+        GameScenes.Install(host.World);
+        host.ThrowOnUnhandled = true;
+
+        host.Seconds(3);
+
+        Assert.Equal("load", ActiveScene(host));
+        var problem = host.World.FindObjectOfType<LoadingSceneManager>()!.problemText!.Text;
+        Assert.Contains("'Slime.csv' in the data folder", problem);
+        Assert.Contains(problem, host.Log.Errors);
+    }
 }
