@@ -7,6 +7,7 @@ public static class GameScenes
     {
         if (world.Assets.Exists(WordTable)) world.Localization.LoadTable(world.Assets.ReadAllText(WordTable), "assets/" + WordTable);
         else world.Log.Warning($"The word table assets/{WordTable} is missing; the screens show their phrase keys.");
+        LanguageSetting.Apply(world);
         world.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         world.Scenes.Register(MainScene.Name, MainScene.Build);
         world.Scenes.LoadScene(LoadingScene.Name);

@@ -22,5 +22,6 @@ public static class MainScene
         RewardsPiece.Build(layout);
         NoticesPiece.Build(layout);
         DeveloperKeys.Build(layout);
+        MusicPiece.Build(layout);
     }
 }

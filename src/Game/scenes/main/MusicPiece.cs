@@ -1,0 +1,12 @@
+/// <summary>The main scene's music: the looping theme, on the music player (which keeps it silent while muted).</summary>
+public sealed class MusicPiece : Component
+{
+    public const string Track = "music_main";
+
+    public static void Build(MainSceneLayout layout) => layout.Systems.AddComponent<MusicPiece>();
+
+    protected override void Start()
+    {
+        if (World.Audio.CurrentMusic != Track) World.Audio.PlayMusic(Track);
+    }
+}
