@@ -179,8 +179,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
         }
     }
 
-    // The new-kind panel comes with the slime drawer; until then the unlock is only written to the log.
-    private void ShowNewSlime(Slime kind) => World.Log.Info($"New slime kind unlocked: {kind}");
+    private static void ShowNewSlime(Slime kind) => NewSlimePanel.instance?.Show(kind);
 
     private void AskForReview(int maxStage)
     {

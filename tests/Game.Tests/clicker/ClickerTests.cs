@@ -9,6 +9,17 @@ public sealed class ClickerTests : IDisposable
 
     public void Dispose() => screen.Dispose();
 
+    /// <summary>Bubble slimes (kind 2) chosen, with 1000 drops to make them of; their output and require per slime.</summary>
+    private (int output, int require) MakeBubbles(int outputLevel)
+    {
+        screen.Unlock(2);
+        screen.Give(1, 1000);
+        screen.Choose(2);
+        var stats = screen.Data.slimeStats[screen.Kind(2)];
+        stats.outputLv.Value = outputLevel;
+        return (stats.output.CurrentValue, stats.require.CurrentValue);
+    }
+
     [Fact]
     public void A_new_player_taps_the_field_and_makes_drop_slimes_from_nothing()
     {
@@ -25,12 +36,7 @@ public sealed class ClickerTests : IDisposable
     [Fact]
     public void A_tap_makes_output_slimes_and_spends_require_of_the_material_each()
     {
-        screen.Unlock(2);
-        screen.Give(1, 1000);
-        screen.Choose(2);
-        var stats = screen.Data.slimeStats[screen.Kind(2)];
-        stats.outputLv.Value = 3;
-        var (output, require) = (stats.output.CurrentValue, stats.require.CurrentValue);
+        var (output, require) = MakeBubbles(outputLevel: 3);
 
         screen.TapField();
 
@@ -41,12 +47,7 @@ public sealed class ClickerTests : IDisposable
     [Fact]
     public void The_material_flies_in_as_a_ring_and_the_made_slimes_pop_out_a_moment_later_with_their_count()
     {
-        screen.Unlock(2);
-        screen.Give(1, 1000);
-        screen.Choose(2);
-        var stats = screen.Data.slimeStats[screen.Kind(2)];
-        stats.outputLv.Value = 3;
-        var (output, require) = (stats.output.CurrentValue, stats.require.CurrentValue);
+        var (output, require) = MakeBubbles(outputLevel: 3);
         var at = Host.World.FindObjectOfType<Camera>()!.CanvasToWorld(MainScreen.FieldPoint);
 
         screen.TapField();
@@ -89,9 +90,7 @@ public sealed class ClickerTests : IDisposable
     [Fact]
     public void A_free_creation_brings_no_ring_but_the_slimes_still_pop_out()
     {
-        screen.Unlock(2);
-        screen.Give(1, 1000);
-        screen.Choose(2);
+        MakeBubbles(outputLevel: 0);
         var stats = screen.Data.slimeStats[screen.Kind(2)];
         stats.freeLv.Value = 75;
         var freeTaps = 0;

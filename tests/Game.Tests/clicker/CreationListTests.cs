@@ -119,4 +119,20 @@ public sealed class CreationListTests : IDisposable
         Assert.InRange(made, 2, 6);
         Assert.InRange(View.CreatedCellCount, made, made + 2);
     }
+
+    [Fact]
+    public void A_newly_found_kind_is_announced_and_the_announcement_closes_with_ok()
+    {
+        screen.Host.PressKey(Key.F10); // the developer's unlock, as clearing the stage would
+        screen.Host.Seconds(0.5f);
+        var panel = NewSlimePanel.instance!;
+        var shown = (panel.Visible, screen.Find("New kind").GetComponentsInChildren<Label>().Select(l => l.Text).ToArray());
+
+        screen.Host.Click(screen.Find("OK"));
+
+        Assert.True(shown.Visible);
+        Assert.Contains("Bubble Slime", shown.Item2);
+        Assert.False(panel.Visible);
+        Assert.Equal(3, View.NumberOfCells);
+    }
 }
