@@ -179,7 +179,11 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
         }
     }
 
-    private static void ShowNewSlime(Slime kind) => NewSlimePanel.instance?.Show(kind);
+    private void ShowNewSlime(Slime kind)
+    {
+        World.Log.Info($"New slime kind unlocked: {kind}");
+        NewSlimePanel.instance?.Show(kind);
+    }
 
     private void AskForReview(int maxStage)
     {
