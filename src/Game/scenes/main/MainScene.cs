@@ -10,14 +10,13 @@ public static class MainScene
     public static void Build(World world)
     {
         var layout = MainSceneLayout.Create(world);
-        // The play field (forest, clicker, flying slimes) and, over it, the slime drawers, the mucus collector and the
-        // creation list.
+        // The play field (forest, clicker, flying slimes) and, over it, the slime drawers and the mucus collector.
         FieldPiece.Build(layout, DrawersPiece.Build(layout));
         CollectorPiece.Build(layout);
-        CreationListPiece.Build(layout);
         // The battle lane (world objects under layout.WorldRoot) joins here.
         StatusBarPiece.Build(layout);
-        // The tab bar (layout.TabBar) and the main panels (layout.Panels) join here.
+        // The tab bar and the main panels; the creation list sits on the Create panel.
+        PanelsPiece.Build(layout);
         // The reward boxes sit on the notice canvas under the notices, so a refusal shows over an open box.
         RewardsPiece.Build(layout);
         NoticesPiece.Build(layout);

@@ -1,0 +1,207 @@
+using Orvane.Upgrade;
+
+namespace Slimeworks.Game.Tests.screens;
+
+/// <summary>The Research panel's upgrade buttons and the slime power-up panel, pressed as a player presses them.</summary>
+public class UpgradeControlTests
+{
+    public static TheoryData<UpgradeItem, Currency, string> PaidUpgrades => new()
+    {
+        { UpgradeItem.TouchCriPercent, Currency.Gold, "Not enough gold!" },
+        { UpgradeItem.BattleSlimeAmount, Currency.Point, "Not enough mucus!" },
+        { UpgradeItem.MucusSpeed, Currency.Gem, "Not enough gems!" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PaidUpgrades))]
+    public void With_enough_of_the_currency_a_press_buys_one_level_and_rings_the_till(UpgradeItem item, Currency currency, string _)
+    {
+        using var screen = new MainScreen();
+        var price = Upgrader.GetUpgrader(item, 0)!.Price;
+        var balance = screen.Data.GetCurrency(currency)!;
+        balance.Value = price + 5;
+        screen.OpenTab(UIPanels.Research);
+        var row = screen.Row(item);
+
+        screen.Buy(row);
+
+        Assert.Equal(1, screen.Data.GetLevel(item)!.Value);
+        Assert.Equal(new BigInteger(5), balance.Value);
+        Assert.Contains("sound_cash", screen.Sounds);
+        var next = new UpgradeRowControl(item);
+        Assert.Equal(next.Text(1) + " -> " + next.Text(2), screen.ValueOf(row));
+        Assert.Equal(MoneyFormatter.ToString(Upgrader.GetUpgrader(item, 1)!.Price), screen.PriceOf(row));
+    }
+
+    [Theory]
+    [MemberData(nameof(PaidUpgrades))]
+    public void With_too_little_a_press_shows_the_currency_s_shortage_and_buys_nothing(UpgradeItem item, Currency currency, string notice)
+    {
+        using var screen = new MainScreen();
+        screen.Data.GetCurrency(currency)!.Value = Upgrader.GetUpgrader(item, 0)!.Price - 1;
+        screen.OpenTab(UIPanels.Research);
+
+        screen.Buy(screen.Row(item));
+
+        Assert.Equal(0, screen.Data.GetLevel(item)!.Value);
+        Assert.Equal(notice, screen.Notice);
+        Assert.DoesNotContain("sound_cash", screen.Sounds);
+    }
+
+    [Fact]
+    public void A_free_level_reads_Free_and_is_bought_with_an_empty_purse()
+    {
+        using var screen = new MainScreen();
+        screen.OpenTab(UIPanels.Research);
+        var row = screen.Row(UpgradeItem.TouchPower);
+        Assert.Equal("Free", screen.PriceOf(row));
+        Assert.False(screen.Find(row, "Currency").GetComponent<Image>()!.Enabled);
+
+        screen.Buy(row);
+
+        Assert.Equal(1, screen.Data.touchPowerLevel.Value);
+        Assert.Equal("100", screen.PriceOf(row));
+        Assert.True(screen.Find(row, "Currency").GetComponent<Image>()!.Enabled);
+    }
+
+    [Fact]
+    public void At_the_top_level_the_value_carries_the_maximum_mark_the_price_is_empty_and_a_press_does_nothing()
+    {
+        using var screen = new MainScreen();
+        screen.Data.collectMucusSpeedLevel.Value = Upgrader.GetMaxLevel(UpgradeItem.MucusSpeed);
+        screen.Data.gem.Value = 1_000_000;
+        screen.OpenTab(UIPanels.Research);
+        var row = screen.Row(UpgradeItem.MucusSpeed);
+
+        Assert.Equal("x10 [MAX] ", screen.ValueOf(row));
+        Assert.Equal("", screen.PriceOf(row));
+        screen.Buy(row);
+        Assert.Equal(9, screen.Data.collectMucusSpeedLevel.Value);
+        Assert.Equal(new BigInteger(1_000_000), screen.Data.gem.Value);
+        Assert.DoesNotContain("sound_cash", screen.Sounds);
+        Assert.Equal("", screen.Notice);
+    }
+
+    [Fact]
+    public void A_level_raised_elsewhere_redraws_the_button()
+    {
+        using var screen = new MainScreen();
+        screen.OpenTab(UIPanels.Research);
+        var row = screen.Row(UpgradeItem.TouchCriPercent);
+        Assert.Equal("0% -> 1%", screen.ValueOf(row));
+
+        screen.Data.touchCriPercentLevel.Value = 5;
+
+        Assert.Equal("5% -> 6%", screen.ValueOf(row));
+    }
+
+    [Fact]
+    public void A_kind_with_a_next_kind_stops_at_power_level_ten_and_the_last_kind_goes_on()
+    {
+        using var screen = new MainScreen();
+        var drop = screen.Kind(1);
+        var last = screen.Kind(screen.Data.slimes.Count);
+        screen.Data.slimeStats[drop].powerLv.Value = 10;
+        screen.Data.slimeStats.Add(last, new SlimeStats(last, 10, 0, 0, 0, 0));
+        screen.Data.point.Value = BigInteger.Pow(10, 40);
+        screen.OpenTab(UIPanels.Create);
+
+        SlimePowerUpPanel.Show(drop);
+        screen.Host.Frames();
+        var row = screen.Row(UpgradeItem.SlimePower);
+        Assert.EndsWith(" [MAX] ", screen.ValueOf(row));
+        Assert.Equal("", screen.PriceOf(row));
+        screen.Buy(row);
+        Assert.Equal(10, screen.Data.slimeStats[drop].powerLv.Value);
+
+        SlimePowerUpPanel.Show(last);
+        screen.Host.Frames();
+        Assert.Contains(" -> ", screen.ValueOf(row));
+        screen.Buy(row);
+        Assert.Equal(11, screen.Data.slimeStats[last].powerLv.Value);
+        Assert.Contains("sound_cash", screen.Sounds);
+    }
+
+    [Fact]
+    public void Buying_slime_power_changes_the_price_and_the_value_on_the_panel()
+    {
+        using var screen = new MainScreen();
+        var drop = screen.Kind(1);
+        screen.Data.point.Value = 1000;
+        screen.OpenTab(UIPanels.Create);
+        SlimePowerUpPanel.Show(drop);
+        screen.Host.Frames();
+        var row = screen.Row(UpgradeItem.SlimePower);
+        var before = (screen.ValueOf(row), screen.PriceOf(row));
+
+        screen.Buy(row);
+
+        var record = Upgrader.SlimePower(drop, 0);
+        Assert.Equal(1000 - record.Price, screen.Data.point.Value);
+        Assert.NotEqual(before, (screen.ValueOf(row), screen.PriceOf(row)));
+        Assert.Equal(MoneyFormatter.ToString(Upgrader.SlimePower(drop, 1).Price), screen.PriceOf(row));
+    }
+
+    [Fact]
+    public void The_first_kind_is_not_offered_the_material_upgrades_and_the_next_kind_is()
+    {
+        using var screen = new MainScreen();
+        screen.Unlock(2);
+        screen.OpenTab(UIPanels.Create);
+        bool Shown(UpgradeItem item) => screen.Host.World.Objects.First(o => o.Name == item.ToString())
+            .GetComponent<Orvane.UI.CanvasGroupLayer>()!.Visible;
+
+        SlimePowerUpPanel.Show(screen.Kind(1));
+        Assert.False(Shown(UpgradeItem.SlimeRequire));
+        Assert.False(Shown(UpgradeItem.SlimeFree));
+        Assert.True(Shown(UpgradeItem.SlimeStorage));
+
+        SlimePowerUpPanel.Show(screen.Kind(2));
+        Assert.True(Shown(UpgradeItem.SlimeRequire));
+        Assert.True(Shown(UpgradeItem.SlimeFree));
+    }
+
+    [Fact]
+    public void After_switching_kinds_the_panel_no_longer_follows_the_first_kind()
+    {
+        using var screen = new MainScreen();
+        screen.Unlock(2);
+        screen.OpenTab(UIPanels.Create);
+        SlimePowerUpPanel.Show(screen.Kind(1));
+        SlimePowerUpPanel.Show(screen.Kind(2));
+        screen.Host.Frames();
+        var row = screen.Row(UpgradeItem.SlimeStorage);
+        var shown = screen.ValueOf(row);
+
+        screen.Data.slimeStats[screen.Kind(1)].storageLv.Value = 3;
+
+        Assert.Equal(shown, screen.ValueOf(row));
+        screen.Data.slimeStats[screen.Kind(2)].storageLv.Value = 1;
+        Assert.Equal("300 -> 800", screen.ValueOf(row));
+    }
+
+    [Fact]
+    public void A_press_on_a_kind_upgrade_ends_the_upgrade_hint_bought_or_not()
+    {
+        using var screen = new MainScreen();
+        screen.OpenTab(UIPanels.Create);
+        SlimePowerUpPanel.Show(screen.Kind(1));
+        screen.Host.Frames();
+
+        screen.Buy(screen.Row(UpgradeItem.SlimeOutput));
+
+        Assert.Equal("Not enough mucus!", screen.Notice);
+        Assert.Equal(0, screen.Host.World.Prefs.GetInt(Strings.key_tutorial_slime_upgrade, 1));
+    }
+
+    /// <summary>What a row shows for a player item's value, by the row's own format.</summary>
+    private sealed class UpgradeRowControl(UpgradeItem item)
+    {
+        public string Text(int level)
+        {
+            var (formatted, format) = UpgradeRowBuilder.FormatOf(item);
+            var value = Upgrader.GetUpgrader(item, level)!.Value;
+            return formatted ? string.Format(System.Globalization.CultureInfo.InvariantCulture, format, value) : MoneyFormatter.ToString(value);
+        }
+    }
+}
