@@ -50,19 +50,17 @@ public static class AutomizePanelBuilder
         var cell = FactorySlotBuilder.Build(slotArea.Transform, skin, withBuyControl: false);
 
         var title = PanelKit.At(sheet.Transform, "Title", new Vector2(0, 1), new Vector2(350, -40), new Vector2(480, 80));
-        PanelKit.Words(title, "ui_factory_settings", 52, Color.White, TextAnchor.MiddleLeft).Shadow = PanelKit.Shade;
+        PanelKit.Words(title, "ui_factory_settings", 52, UiKit.Leaf, TextAnchor.MiddleLeft);
         var hint = PanelKit.At(sheet.Transform, "Hint", new Vector2(0, 1), new Vector2(350, -130), new Vector2(500, 150));
-        var hintText = PanelKit.Words(hint, "ui_factory_tap_to_stop", 36, Color.White, TextAnchor.UpperLeft);
+        var hintText = PanelKit.Words(hint, "ui_factory_tap_to_stop", 36, PanelKit.SoftInk, TextAnchor.UpperLeft);
         hintText.Wrap = true;
         hintText.Font = UiSkin.BodyFont;
 
 
         var caption = PanelKit.At(sheet.Transform, "Choose", new Vector2(0, 1), new Vector2(30, -336), new Vector2(900, 56));
-        PanelKit.Words(caption, "ui_factory_choose", 40, Color.White, TextAnchor.MiddleLeft);
+        PanelKit.Words(caption, "ui_factory_choose", 40, UiKit.Ink, TextAnchor.MiddleLeft);
 
-        var strip = PanelKit.At(sheet.Transform, SelectorName, new Vector2(0.5f, 1), new Vector2(0, -400), new Vector2(-48, KindCellSize + 16),
-            new Vector2(0.5f, 1));
-        strip.RectTransform.AnchorMin = new Vector2(0, 1);
+        var strip = PanelKit.Band(sheet.Transform, SelectorName, top: 400, height: KindCellSize + 16, left: 24, right: 24);
         PanelKit.Picture(strip, skin.Get("panel_inner"));
         var kinds = UiKit.Stretched(strip.Transform, "List", 8, 8, 8, 8);
         var view = kinds.AddComponent<RecyclingListView>(v => v.Direction = ScrollDirection.Horizontal);

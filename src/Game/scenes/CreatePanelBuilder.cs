@@ -16,7 +16,8 @@ public static class CreatePanelBuilder
 
     public static SlimePowerUpPanel Build(MainSceneLayout layout, CanvasGroupLayer panel)
     {
-        CreationListPiece.Build(layout, ContextPanels.BodyOf(panel));
+        var list = CreationListPiece.Build(layout, ContextPanels.BodyOf(panel));
+        list.showPowerUpPanel = SlimePowerUpPanel.Show;
         return BuildPowerUpPanel(panel.Transform, layout.Skin);
     }
 
@@ -30,10 +31,9 @@ public static class CreatePanelBuilder
         PanelKit.Picture(portrait, skin.Get("disc"));
         var picture = PanelKit.Picture(UiKit.Stretched(portrait.Transform, "Picture", 18, 18, 18, 18), null);
         var name = PanelKit.Text(PanelKit.At(root.Transform, "Name", new Vector2(0, 1), new Vector2(220, -40), new Vector2(600, 80)),
-            "", 56, Color.White, TextAnchor.MiddleLeft);
-        name.Shadow = PanelKit.Shade;
+            "", 56, UiKit.Leaf, TextAnchor.MiddleLeft);
         PanelKit.Words(PanelKit.At(root.Transform, "Caption", new Vector2(0, 1), new Vector2(220, -124), new Vector2(600, 56)),
-            "ui_slime_upgrades", 38, Color.White, TextAnchor.MiddleLeft);
+            "ui_slime_upgrades", 38, PanelKit.SoftInk, TextAnchor.MiddleLeft);
 
 
         var rows = UiKit.Stretched(root.Transform, "Upgrades", 24, 16, 24, 214);

@@ -58,8 +58,7 @@ public static class FactorySlotBuilder
         var popImage = PanelKit.Picture(pop, null, Color.White with { A = 0 });
         var popAnim = pop.AddComponent<SimpleAnimation>(a => { a.Clips.Add(produce); a.PlayAutomatically = false; });
 
-        var note = PanelKit.At(face.Transform, "Note", new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(-20, 64), new Vector2(0.5f, 1));
-        note.RectTransform.AnchorMin = new Vector2(0, 1);
+        var note = PanelKit.Band(face.Transform, "Note", top: 14, height: 64, left: 10, right: 10);
         var noteText = PanelKit.Text(note, "", 34, Color.White with { A = 0 });
         noteText.Outline = Color.Hex("#B8432F");
         var noteAnim = note.AddComponent<SimpleAnimation>(a => { a.Clips.Add(stuck); a.PlayAutomatically = false; });

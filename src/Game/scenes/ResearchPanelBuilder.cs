@@ -30,8 +30,7 @@ public static class ResearchPanelBuilder
         var view = UiKit.Stretched(body, name, 0, 0, 0, top);
         view.AddComponent<Image>(i => i.Color = Color.Clear);
         view.AddComponent<Mask>(m => m.ShowMaskGraphic = false);
-        var content = PanelKit.At(view.Transform, "Content", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, length), new Vector2(0.5f, 1));
-        content.RectTransform.AnchorMin = new Vector2(0, 1);
+        var content = PanelKit.Band(view.Transform, "Content", top: 0, height: length);
         view.AddComponent<ScrollRect>(s =>
         {
             s.Content = content.RectTransform;

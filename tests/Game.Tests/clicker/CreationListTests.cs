@@ -9,7 +9,13 @@ public sealed class CreationListTests : IDisposable
     private HeadlessHost Host => screen.Host;
     private RecyclingListView View => list.scroller!;
 
-    public CreationListTests() => list = screen.Host.World.FindObjectOfType<CreateSlimeScrollController>()!;
+    public CreationListTests()
+    {
+        list = screen.Host.World.FindObjectOfType<CreateSlimeScrollController>()!;
+        // The list sits on the Create panel.
+        screen.Host.Click(screen.Find(ContextPanelsBuilder.TabName(UIPanels.Create)));
+        screen.Host.Seconds(1);
+    }
 
     public void Dispose() => screen.Dispose();
 

@@ -1,3 +1,5 @@
+using Slimeworks.Game.Tests.scenes;
+
 namespace Slimeworks.Game.Tests.screens;
 
 /// <summary>The bottom tab bar: opening, switching and closing the panels, and the view the game is told of.</summary>

@@ -1,5 +1,7 @@
 using Orvane.Upgrade;
 
+using Slimeworks.Game.Tests.scenes;
+
 namespace Slimeworks.Game.Tests.screens;
 
 /// <summary>The Automize panel: factory slots that work on their own, buying slots, and the factory panel.</summary>

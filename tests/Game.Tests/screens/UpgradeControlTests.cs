@@ -1,5 +1,7 @@
 using Orvane.Upgrade;
 
+using Slimeworks.Game.Tests.scenes;
+
 namespace Slimeworks.Game.Tests.screens;
 
 /// <summary>The Research panel's upgrade buttons and the slime power-up panel, pressed as a player presses them.</summary>
@@ -120,6 +122,23 @@ public class UpgradeControlTests
         screen.Buy(row);
         Assert.Equal(11, screen.Data.slimeStats[last].powerLv.Value);
         Assert.Contains("sound_cash", screen.Sounds);
+    }
+
+    [Fact]
+    public void The_info_button_of_a_creation_cell_opens_the_kind_s_power_up_panel()
+    {
+        using var screen = new MainScreen();
+        screen.OpenTab(UIPanels.Create);
+        var cell = screen.Host.World.FindObjectsOfType<CreateSlimeCellView>().First(c => c.Slime == screen.Kind(1));
+
+        screen.Click(cell.GameObject.Find("Info")!);
+
+        var panel = SlimePowerUpPanel.instance!;
+        Assert.True(panel.Visible);
+        Assert.Equal("Drop Slime", panel.slime_name!.Text);
+        Assert.Same(screen.Kind(1), panel.upgraders[0].Slime);
+        screen.Click(screen.Find(screen.Find(CreatePanelBuilder.PowerUpPanelName), CreatePanelBuilder.CloseName));
+        Assert.False(panel.Visible);
     }
 
     [Fact]
