@@ -13,6 +13,10 @@ public sealed class Clicker : SingletonBehaviour<Clicker>
     private const int slidingFingers = 4;
     private const float rayDistance = 20f;
     private static readonly WaitForSecondsRealtime touchPause = new(0.04f);
+    /// <summary>Scaled seconds between a ring flying in and its heavy item popping out.</summary>
+    private const float heavyItemDelay = 0.3f;
+    /// <summary>A ring never holds more items than this, however much material one slime needs.</summary>
+    private const int MaxRing = 256;
     private static readonly Vector3 heartStartScale = new(4, 4, 4);
     private static readonly Vector3 heartStartPosition = new(0, 2, 0);
 
@@ -144,12 +148,10 @@ public sealed class Clicker : SingletonBehaviour<Clicker>
         if (result.used.item is { } material)
         {
             var count = result.used.amount / result.created.amount;
-            var ring = GetRelativePositions((int)Math.Min(count, int.MaxValue));
             if (lightItem is not null && material.sprite is { } materialSprite)
-                foreach (var offset in ring)
+                foreach (var offset in Ring((int)Math.Min(count, MaxRing)))
                     World.Pool.Spawn(lightItem, null, position + offset).MoveTo(materialSprite, position);
-            var created = result.created.amount;
-            StartRoutine(Later(0.3f, () => CreateHeavyItemByTouch(sprite, position, created)));
+            laterHeavy.Add(new HeavyItemShow(Time.Time + heavyItemDelay, sprite, position, result.created.amount));
         }
         else
         {
@@ -191,10 +193,29 @@ public sealed class Clicker : SingletonBehaviour<Clicker>
         World.Pool.Spawn(heavyItem, null, position).ForceTo(sprite, Vector3.Zero, amount);
     }
 
-    public IEnumerator Later(float seconds, Action action)
+    // The heavy item follows its ring after a moment. A queue rather than a routine per tap: taps make no garbage.
+    private readonly record struct HeavyItemShow(double at, Sprite? sprite, Vector3 position, long amount);
+
+    private readonly List<HeavyItemShow> laterHeavy = new();
+
+    protected override void Update()
     {
-        yield return new WaitForSeconds(seconds);
-        action();
+        for (var i = 0; i < laterHeavy.Count; i++)
+        {
+            var show = laterHeavy[i];
+            if (Time.Time < show.at - 1e-6) continue;
+            laterHeavy.RemoveAt(i--);
+            CreateHeavyItemByTouch(show.sprite, show.position, show.amount);
+        }
+    }
+
+    // A tap uses one of a few ring sizes over and over; each is worked out once.
+    private readonly Dictionary<int, Vector3[]> rings = new();
+
+    private Vector3[] Ring(int size)
+    {
+        if (!rings.TryGetValue(size, out var ring)) rings[size] = ring = GetRelativePositions(size);
+        return ring;
     }
 
     // ---- the current kind ----

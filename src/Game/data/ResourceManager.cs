@@ -75,6 +75,12 @@ public sealed class ResourceManager : SingletonBehaviour<ResourceManager>
     }
 
     /// <summary>The clip of that name, or null.</summary>
-    public static string? GetAudioClip(string name) =>
-        instance?.sounds.Find(s => string.Equals(s, name, StringComparison.Ordinal));
+    public static string? GetAudioClip(string name)
+    {
+        // A plain loop: every tap plays a sound, and a lambda capturing the name would be garbage each time.
+        if (instance is null) return null;
+        foreach (var clip in instance.sounds)
+            if (string.Equals(clip, name, StringComparison.Ordinal)) return clip;
+        return null;
+    }
 }
