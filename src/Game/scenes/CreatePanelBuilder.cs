@@ -42,6 +42,7 @@ public static class CreatePanelBuilder
         {
             var upgrader = UpgradeRowBuilder.Build<SlimeItemUpgrader>(rows.Transform, skin, Items[i], i * (UpgradeRowBuilder.Height + RowGap));
             upgrader.layer = PanelKit.Layer(upgrader.GameObject, true);
+            if (Items[i] == UpgradeItem.SlimePower) upgrader.tutorial = Highlight(upgrader.GameObject, skin);
             upgraders[i] = upgrader;
         }
 
@@ -54,5 +55,16 @@ public static class CreatePanelBuilder
         });
         PanelKit.CloseButton(root.Transform, CloseName, skin, powerUp._Close);
         return powerUp;
+    }
+
+    /// <summary>The first-run hint on a row: a hand pointing at its buy button, shown until the player presses it.</summary>
+    private static CanvasGroupLayer Highlight(GameObject row, UiSkin skin)
+    {
+        var hand = PanelKit.At(row.Transform, "Hint", new Vector2(1, 0.5f), new Vector2(-250, -30), new Vector2(110, 110));
+        PanelKit.Picture(hand, skin.Icon("tutorial_hand"));
+        var bob = new AnimationClip("point", 1f, loop: true)
+            .AnchoredPosition("", (0f, new Vector2(-250, -30)), (0.5f, new Vector2(-230, -50)), (1f, new Vector2(-250, -30)));
+        hand.AddComponent<SimpleAnimation>(a => a.Clips.Add(bob));
+        return PanelKit.Layer(hand, true);
     }
 }

@@ -2,7 +2,7 @@ using Orvane.Upgrade;
 
 /// <summary>
 /// One upgrade row as every upgrade screen shows it: the item's icon, name and value change on a cell, and a green
-/// buy button carrying the price. The control behind it is an <see cref="ItemUpgrader"/>, a
+/// buy button carrying the price, which keeps buying while it is held. The control behind it is an <see cref="ItemUpgrader"/>, a
 /// <see cref="SlimeItemUpgrader"/> or a <see cref="FactoryItemUpgrader"/>.
 /// </summary>
 public static class UpgradeRowBuilder
@@ -33,8 +33,11 @@ public static class UpgradeRowBuilder
         var valueText = PanelKit.Text(value, "", 40, PanelKit.SoftInk, TextAnchor.MiddleLeft);
 
         T control = null!;
+        // The button only looks pressed; the hold detector buys, once per tap and again and again while held.
         var button = PanelKit.SkinButton(row.Transform, "Buy", new Vector2(1, 0.5f), new Vector2(-22, 4), new Vector2(320, 136), skin,
-            "button_green", () => control._Upgrade());
+            "button_green", static () => { });
+        var hold = button.GameObject.AddComponent<HoldDetector>(h => h.isButton = true);
+        hold.input.Subscribe(_ => control._Upgrade()).AddTo(hold);
         var price = PricePanelBuilder.Build(button.GameObject);
         control = row.AddComponent<T>(c =>
         {

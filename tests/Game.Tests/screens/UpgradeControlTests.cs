@@ -51,6 +51,24 @@ public class UpgradeControlTests
     }
 
     [Fact]
+    public void Holding_a_buy_button_keeps_buying_until_the_money_runs_out()
+    {
+        using var screen = new MainScreen();
+        screen.Data.gold.Value = Upgrader.TouchCriPercent(0).price + Upgrader.TouchCriPercent(1).price;
+        screen.OpenTab(UIPanels.Research);
+        var buy = screen.Find(screen.Row(UpgradeItem.TouchCriPercent), "Buy");
+
+        var at = buy.RectTransform.WorldRect.Center;
+        screen.Host.Press(at);
+        screen.Host.Seconds(4);
+        screen.Host.Release(at);
+
+        Assert.Equal(2, screen.Data.touchCriPercentLevel.Value);
+        Assert.Equal(BigInteger.Zero, screen.Data.gold.Value);
+        Assert.Equal("Not enough gold!", screen.Notice);
+    }
+
+    [Fact]
     public void A_free_level_reads_Free_and_is_bought_with_an_empty_purse()
     {
         using var screen = new MainScreen();
@@ -207,9 +225,14 @@ public class UpgradeControlTests
         SlimePowerUpPanel.Show(screen.Kind(1));
         screen.Host.Frames();
 
-        screen.Buy(screen.Row(UpgradeItem.SlimeOutput));
+        var row = screen.Row(UpgradeItem.SlimePower);
+        var hint = screen.Find(row, "Hint").GetComponent<Orvane.UI.CanvasGroupLayer>()!;
+        Assert.True(hint.Visible);
+
+        screen.Buy(row);
 
         Assert.Equal("Not enough mucus!", screen.Notice);
+        Assert.False(hint.Visible);
         Assert.Equal(0, screen.Host.World.Prefs.GetInt(Strings.key_tutorial_slime_upgrade, 1));
     }
 
