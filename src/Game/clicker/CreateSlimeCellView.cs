@@ -37,7 +37,7 @@ public sealed class CreateSlimeCellView : Component
                 ? level.Select(l => Upgrader.GetUpgrader(UpgradeItem.SlimeRequire, s, l)?.Value ?? BigInteger.Zero)
                 : Observable.Empty<BigInteger>())
             .Switch()
-            .Subscribe(this, static (v, cell) => { if (cell.slimeRequire is not null) cell.slimeRequire.Text = string.Format("x {0}", v); })
+            .Subscribe(this, static (v, cell) => { if (cell.slimeRequire is not null) cell.slimeRequire.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "x {0}", v); })
             .AddTo(this);
     }
 

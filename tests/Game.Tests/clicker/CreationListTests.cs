@@ -74,11 +74,13 @@ public sealed class CreationListTests : IDisposable
     }
 
     [Fact]
-    public void The_locked_entry_cannot_be_chosen()
+    public void The_locked_entry_cannot_be_chosen_and_says_why()
     {
         Host.Tap(Cell(1).GameObject.Find("Select")!.RectTransform.WorldRect.Center);
 
         Assert.Same(screen.Kind(1), screen.Game.currentSlime.Value);
+        Assert.Equal(Host.World.Localization.Text(Strings.phrase_noSlimeRecipe), screen.Notice);
+        Assert.Contains(Strings.sound_cancel, screen.Sounds);
     }
 
     [Fact]

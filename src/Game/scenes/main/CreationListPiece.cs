@@ -65,6 +65,11 @@ public static class CreationListPiece
         var lockCover = UiKit.Stretched(go.Transform, "Lock", 6, 6, 6, 6);
         UiKit.Panel(lockCover, skin, "cell_locked", Color.Hex("#B8B0A8"), touchable: true);
         var lockLayer = lockCover.AddComponent<CanvasGroupLayer>();
+        lockCover.AddComponent<Button>(b => b.PressedScale = 1f).AddListener(static () =>
+        {
+            GameManager.instance?.ToastMessage(Strings.phrase_noSlimeRecipe);
+            ResourceManager.Play(Strings.sound_cancel);
+        });
         var silhouette = FieldUi.Picture(UiKit.Widget(lockCover.Transform, "Silhouette", new Vector2(100, 94), new Vector2(160, 160)));
         silhouette.Color = Color.Hex("#2A2430B0");
         FieldUi.Picture(UiKit.Widget(lockCover.Transform, "Lock icon", new Vector2(100, 94), new Vector2(80, 80)), skin.Icon("lock"));
