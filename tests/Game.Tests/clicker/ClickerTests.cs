@@ -148,6 +148,15 @@ public sealed class ClickerTests : IDisposable
         Assert.Equal(0, screen.Stock(1));
     }
 
+    [Fact]
+    public void The_earth_under_the_collector_takes_taps_too_but_the_tab_bar_does_not()
+    {
+        Host.Tap(new Vector2(540, 500));
+        Host.Tap(new Vector2(540, 100));
+
+        Assert.Equal(1, screen.Stock(1));
+    }
+
     [Theory]
     [InlineData(10f, 0)]
     [InlineData(10.5f, 1)]

@@ -10,6 +10,8 @@ public static class FieldPiece
     public const float GroundY = (1000f - ScreenInfo.ReferenceHeight / 2f) / Sprite.DefaultPixelsPerUnit;
     /// <summary>World y of the field's top edge, just under the status bar.</summary>
     public static readonly float TopY = (ScreenInfo.ReferenceHeight - MainSceneLayout.StatusBarHeight - ScreenInfo.ReferenceHeight / 2f) / Sprite.DefaultPixelsPerUnit;
+    /// <summary>World y of the field's bottom edge, just over the tab bar: the earth under the collector takes taps too.</summary>
+    public static readonly float BottomY = (MainSceneLayout.TabBarHeight - ScreenInfo.ReferenceHeight / 2f) / Sprite.DefaultPixelsPerUnit;
     public const float Width = 6f;
     public const float ForestTileScale = 2f;
     private const int SkyOrder = -20;
@@ -34,6 +36,16 @@ public static class FieldPiece
             ground.Transform.LocalPosition = new Vector3(0, GroundY, 0);
             ground.AddComponent<SpriteRenderer>(r => (r.Sprite, r.SortingOrder) = (OnGround(field, top: true), GroundOrder));
         }
+        // Below the ground picture the earth goes on down to the screen's bottom edge, under the panels.
+        if (forestArt.GetSprite("field") is { } earthTop && layout.Skin.Get("white") is { } white)
+        {
+            var top = GroundY - earthTop.WorldSize.Y + 0.02f;
+            var bottom = -ScreenInfo.ReferenceHeight / 2f / Sprite.DefaultPixelsPerUnit;
+            var earth = new GameObject("Earth", root);
+            earth.Transform.LocalPosition = new Vector3(0, (top + bottom) / 2f, 0);
+            earth.Transform.LocalScale = new Vector3(Width / white.WorldSize.X, (top - bottom) / white.WorldSize.Y, 1);
+            earth.AddComponent<SpriteRenderer>(r => (r.Sprite, r.Color, r.SortingOrder) = (white, Color.Hex("#7F5630"), GroundOrder));
+        }
         var forest = new GameObject("Forest", root);
         forest.Transform.LocalPosition = new Vector3(0, GroundY - 0.05f, 0);
         var background = forest.AddComponent<ForestBackground>(f =>
@@ -57,8 +69,8 @@ public static class FieldPiece
         var heart = new GameObject("Heart", heartHolder.Transform).AddComponent<SpriteRenderer>(r => r.SortingOrder = FieldTemplates.HeartOrder);
 
         var area = new GameObject("Field", root);
-        area.Transform.LocalPosition = new Vector3(0, (TopY + GroundY) / 2f, 0);
-        area.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(Width, TopY - GroundY));
+        area.Transform.LocalPosition = new Vector3(0, (TopY + BottomY) / 2f, 0);
+        area.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(Width, TopY - BottomY));
         return area.AddComponent<Clicker>(c =>
         {
             c.background = background;
