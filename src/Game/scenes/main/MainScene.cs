@@ -22,5 +22,6 @@ public static class MainScene
         NoticesPiece.Build(layout);
         DeveloperKeys.Build(layout);
         MusicPiece.Build(layout);
+        QuitQuestion.Build(layout);
     }
 }

@@ -1,0 +1,21 @@
+using Orvane.UI;
+
+/// <summary>
+/// The back key on the bare main screen: asks whether to quit, through the yes/no box. Yes quits (quitting saves
+/// the game); no, or the back key again, closes the question. An open warning is closed first. It knows no other
+/// panels: the full back-key handling, which closes the top-most open panel, takes its place.
+/// </summary>
+public sealed class QuitQuestion : Component
+{
+    public const string Phrase = "ui_quit_question";
+
+    public static void Build(MainSceneLayout layout) => layout.Systems.AddComponent<QuitQuestion>();
+
+    protected override void Update()
+    {
+        if (!Input.BackPressed || YesNoBox.instance is not { } question) return;
+        if (question.Visible) question._Close();
+        else if (Warning.instance is { Visible: true } warning) warning._Close();
+        else question.Show(Phrase, World.App.Quit, static () => { });
+    }
+}

@@ -1,0 +1,52 @@
+using System.Globalization;
+using Orvane.UI;
+
+namespace Slimeworks.Game.Tests.scenes;
+
+/// <summary>
+/// The canvas points the window play-through (tests/e2e/playthrough.sh) clicks, tapped here in the headless game:
+/// a layout change that moves one of those buttons fails here, in seconds, with the name of the point.
+/// </summary>
+public class PlaythroughPointsTests
+{
+    private static Dictionary<string, Vector2> ReadPoints()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "e2e", "canvas-points.txt");
+        var points = new Dictionary<string, Vector2>();
+        foreach (var line in File.ReadLines(path))
+        {
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            var (name, xy) = (line[..line.IndexOf('=')], line[(line.IndexOf('=') + 1)..].Split(','));
+            points[name] = new Vector2(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
+        }
+        return points;
+    }
+
+    [Fact]
+    public void The_play_through_accepts_the_notice_makes_slimes_and_quits_at_its_points()
+    {
+        var points = ReadPoints();
+        using var host = new HeadlessHost(setup: GameScenes.Install);
+        var loading = host.World.FindObjectOfType<LoadingSceneManager>()!;
+
+        Assert.True(host.Until(() => loading.privacyPolicyLayer!.Visible, 400));
+        host.Seconds(1);
+        host.Tap(points["accept"]);
+        Assert.True(host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 200), "the accept point missed its button");
+
+        host.Seconds(1);
+        var data = PlayerDataManager.instance!;
+        for (var i = 0; i < 5; i++)
+        {
+            host.Tap(points["field"]);
+            host.Seconds(0.2f);
+        }
+        Assert.True(data.slimeInventory.GetAmount(data.slimes[1]) > 0, "the field point made no slimes");
+
+        host.PressBack();
+        host.Seconds(0.5f);
+        Assert.True(YesNoBox.instance!.Visible);
+        host.Tap(points["quit_yes"]);
+        Assert.True(host.World.App.QuitRequested, "the quit_yes point missed the yes button");
+    }
+}
