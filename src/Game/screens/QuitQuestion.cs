@@ -1,9 +1,9 @@
 using Orvane.UI;
 
 /// <summary>
-/// The back key on the bare main screen: asks whether to quit, through the yes/no box. Yes quits (quitting saves
-/// the game); no, or the back key again, closes the question. An open warning is closed first. It knows no other
-/// panels: the full back-key handling, which closes the top-most open panel, takes its place.
+/// The back key on the main screen: closes an open question or warning, else the open tab panel, else asks whether
+/// to quit through the yes/no box. Yes quits (quitting saves the game); no, or the back key again, closes the
+/// question. A stand-in for the full back-key handling, which also knows the smaller panels, and takes its place.
 /// </summary>
 public sealed class QuitQuestion : Component
 {
@@ -16,6 +16,7 @@ public sealed class QuitQuestion : Component
         if (!Input.BackPressed || YesNoBox.instance is not { } question) return;
         if (question.Visible) question._Close();
         else if (Warning.instance is { Visible: true } warning) warning._Close();
+        else if (World.FindObjectOfType<ContextToggler>() is { IsToggled: true } tabs) tabs._Close();
         else question.Show(Phrase, World.App.Quit, static () => { });
     }
 }

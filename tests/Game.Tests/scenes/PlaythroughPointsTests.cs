@@ -41,6 +41,7 @@ public class PlaythroughPointsTests
             host.Tap(points["field"]);
             host.Seconds(0.2f);
         }
+        host.Seconds(2); // the made slimes arrive with the heavy item
         Assert.True(data.slimeInventory.GetAmount(data.slimes[1]) > 0, "the field point made no slimes");
 
         host.PressBack();

@@ -78,4 +78,20 @@ public class QuitQuestionTests
         host.PressBack();
         Assert.True(YesNoBox.instance.Visible);
     }
+
+    [Fact]
+    public void An_open_tab_panel_is_closed_before_the_question()
+    {
+        using var host = MainScreen();
+        host.Click(Button(host, "Tab Research"));
+        var tabs = host.World.FindObjectOfType<ContextToggler>()!;
+        Assert.True(tabs.IsToggled);
+
+        host.PressBack();
+        Assert.False(tabs.IsToggled);
+        Assert.False(YesNoBox.instance!.Visible);
+
+        host.PressBack();
+        Assert.True(YesNoBox.instance.Visible);
+    }
 }
