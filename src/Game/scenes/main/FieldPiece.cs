@@ -69,8 +69,15 @@ public static class FieldPiece
         var heart = new GameObject("Heart", heartHolder.Transform).AddComponent<SpriteRenderer>(r => r.SortingOrder = FieldTemplates.HeartOrder);
 
         var area = new GameObject("Field", root);
-        area.Transform.LocalPosition = new Vector3(0, (TopY + BottomY) / 2f, 0);
-        area.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(Width, TopY - BottomY));
+        // The clicker stands in the middle of the play area (its first-run hint points there); its touch area reaches
+        // down over the earth as well.
+        var middle = (TopY + GroundY) / 2f;
+        area.Transform.LocalPosition = new Vector3(0, middle, 0);
+        area.AddComponent<BoxCollider2D>(c =>
+        {
+            c.Size = new Vector2(Width, TopY - BottomY);
+            c.Offset = new Vector2(0, (TopY + BottomY) / 2f - middle);
+        });
         return area.AddComponent<Clicker>(c =>
         {
             c.background = background;
