@@ -137,6 +137,21 @@ public sealed class ClickerTests : IDisposable
         Assert.Equal(storage, screen.Stock(1));
         Assert.Equal(Host.World.Localization.Text(Strings.phrase_storageFull), screen.Notice);
         Assert.Equal([Strings.sound_cancel, Strings.sound_click], screen.Sounds);
+        Assert.Equal(0, Host.World.Prefs.GetInt(Strings.key_tutorial_slime_upgrade, 1)); // the hint goes all the same
+    }
+
+    [Fact]
+    public void A_touch_whose_top_hit_is_something_on_a_higher_layer_than_the_field_does_nothing()
+    {
+        var camera = Host.World.FindObjectOfType<Camera>()!;
+        var over = new GameObject("falling thing") { Layer = 5 };
+        over.Transform.Position = camera.CanvasToWorld(MainScreen.FieldPoint);
+        over.AddComponent<CircleCollider2D>(c => c.Radius = 0.5f);
+        Host.Frames(1);
+
+        screen.TapField();
+
+        Assert.Equal(0, screen.Stock(1));
     }
 
     [Fact]
