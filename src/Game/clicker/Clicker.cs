@@ -50,6 +50,12 @@ public sealed class Clicker : SingletonBehaviour<Clicker>
         game.currentSlimeSubject.Where(static s => s is not null).Subscribe(s => Regist(s!)).AddTo(this);
         if (game.currentSlime.Value is { } current) Regist(current);
         StartRoutine(ClickChecker());
+        if (PlayerDataManager.instance is { } data)
+        {
+            // What the factories make drops into the field now and then: the player sees them at work.
+            foreach (var factory in data.factory) WatchFactory(factory);
+            data.factory.ObserveAdd().Subscribe(this, static (added, clicker) => clicker.WatchFactory(added.Value)).AddTo(this);
+        }
         if (TutorialHint.Value == 1)
             game.CreateTutorialHand(Transform, Vector3.Zero, Strings.key_tutorial_slime_upgrade);
     }
@@ -184,6 +190,10 @@ public sealed class Clicker : SingletonBehaviour<Clicker>
         if (slimeParticle is not null) World.Pool.Spawn(slimeParticle, null, position);
         if (heavyItem is not null && sprite is not null) World.Pool.Spawn(heavyItem, null, position).ForceTo(sprite, force, amount);
     }
+
+    private void WatchFactory(Factory factory) =>
+        factory.onCreate.Subscribe(this, static (kind, clicker) => { if (kind.sprite is { } s) clicker.CreateHeavyItemByFactory(s, 1); })
+            .AddTo(this);
 
     /// <summary>A heavy item that drops into the field from above, with no push.</summary>
     public void CreateHeavyItemByFactory(Sprite sprite, long amount)

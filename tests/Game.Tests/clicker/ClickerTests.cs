@@ -228,6 +228,20 @@ public sealed class ClickerTests : IDisposable
     }
 
     [Fact]
+    public void What_a_factory_makes_drops_into_the_field_from_above()
+    {
+        var factory = new Factory(0, 0, screen.Kind(1));
+        screen.Data.factory.Add(factory);
+
+        Assert.True(Host.Until(() => screen.Stock(1) > 0, 600));
+        var dropped = screen.Items("heavy item").Single(i => i.GameObject.ActiveInHierarchy);
+
+        Assert.Same(screen.Kind(1).sprite, dropped.render.Sprite);
+        Assert.InRange(dropped.trans.Position.Y, 4f, 5f);
+        Assert.InRange(dropped.trans.Position.X, -2.5f, 2.5f);
+    }
+
+    [Fact]
     public void Taps_speed_the_forest_up()
     {
         var forest = ForestBackground.instance!;
