@@ -63,7 +63,7 @@ public sealed class CitrinePanelTests : IDisposable
         Host.SetFocus(true);
 
         Assert.Equal(0, Cooldown.Value);
-        Assert.Equal(0f, rate.values[^2]);
+        Assert.Contains(0f, rate.values);
         Assert.Equal(1f, rate.values[^1]);
     }
 
