@@ -9,7 +9,7 @@ namespace Slimeworks.Game.Tests.scenes;
 /// </summary>
 public class PlaythroughPointsTests
 {
-    private static Dictionary<string, Vector2> ReadPoints()
+    internal static Dictionary<string, Vector2> ReadPoints()
     {
         var path = Path.Combine(AppContext.BaseDirectory, "e2e", "canvas-points.txt");
         var points = new Dictionary<string, Vector2>();

@@ -48,7 +48,7 @@ public static class RewardsPiece
         var ad = box.AddComponent<AdsPlacement>();
         var citrine = box.AddComponent<CitrinePanel>(c => (c.layer, c.ad) = (layer, ad));
         UiKit.Button(panel, layout.Skin, "More gems", new Vector2(440, 175), new Vector2(560, 110), "green", "ui_gem_reward_big", citrine._AdRequest);
-        UiKit.Button(panel, layout.Skin, "Fewer gems", new Vector2(440, 60), new Vector2(420, 90), "blue", "ui_gem_reward_small", citrine._NoAd);
+        UiKit.Button(panel, layout.Skin, "Fewer gems", new Vector2(440, 62), new Vector2(420, 100), "blue", "ui_gem_reward_small", citrine._NoAd);
         CloseButton(panel, layout, citrine._Close);
         return citrine;
     }
@@ -75,9 +75,9 @@ public static class RewardsPiece
 
     private static void CloseButton(Transform panel, MainSceneLayout layout, Action close)
     {
-        var go = UiKit.Widget(panel, "Close", new Vector2(840, 590), new Vector2(96, 96));
-        var face = FieldUi.RoundFace(go, layout.Skin, 96, Color.Hex("#E0604A"));
-        FieldUi.Picture(UiKit.Stretched(go.Transform, "Icon", 20, 20, 20, 20), layout.Skin.Icon("close"));
+        var go = UiKit.Widget(panel, "Close", new Vector2(834, 584), new Vector2(108, 108));
+        var face = FieldUi.RoundFace(go, layout.Skin, 108, Color.Hex("#E0604A"));
+        FieldUi.Picture(UiKit.Stretched(go.Transform, "Icon", 24, 24, 24, 24), layout.Skin.Icon("close"));
         go.AddComponent<Button>(b => b.TargetGraphic = face).AddListener(() =>
         {
             ResourceManager.Play(Strings.sound_cancel);

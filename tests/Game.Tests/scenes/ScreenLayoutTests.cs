@@ -1,0 +1,81 @@
+using Orvane.UI;
+
+namespace Slimeworks.Game.Tests.scenes;
+
+/// <summary>
+/// The screens a player meets, checked as laid out on the 1080 × 1920 canvas: every button a finger can reach is at
+/// least 100 pixels each way and clear of the others, every text fits its box at a readable size, is not cut off,
+/// and does not run into another text.
+/// </summary>
+public class ScreenLayoutTests
+{
+    public static TheoryData<string> Screens() => new(Steps.Keys);
+
+    private static readonly Dictionary<string, Action<HeadlessHost>> Steps = new()
+    {
+        ["loading, privacy notice"] = _ => { },
+        ["main"] = _ => { },
+        ["main, drawers out"] = host =>
+        {
+            // The drawers slide out on a tap and back in soon after: keep tapping while the screen settles.
+            for (var i = 0; i < 8; i++)
+            {
+                host.Tap(PlaythroughPointsTests.ReadPoints()["field"]);
+                host.Seconds(0.2f);
+            }
+        },
+        ["create panel"] = host => Click(host, "Tab Create"),
+        ["research panel"] = host => Click(host, "Tab Research"),
+        ["automize panel"] = host => Click(host, "Tab Automize"),
+        ["battle panel"] = host => Click(host, "Tab Battle"),
+        ["slime power-up panel"] = host =>
+        {
+            Click(host, "Tab Create");
+            SlimePowerUpPanel.Show(PlayerDataManager.instance!.slimes[1]);
+        },
+        ["rich player's research panel"] = host =>
+        {
+            host.PressKey(Key.F9);
+            Click(host, "Tab Research");
+        },
+        ["skill reward box"] = host => Click(host, "Split mucus"),
+        ["gem reward box"] = host => Click(host, "Gem gift"),
+        ["new kind box"] = _ => NewSlimePanel.instance!.Show(PlayerDataManager.instance!.slimes[2]),
+        ["quit question"] = host => host.PressBack(),
+        ["warning"] = host => Warning.instance!.Show(host.World.Localization.Text("phrase_storageFull")),
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_button_is_big_enough_and_every_text_fits(string screen)
+    {
+        using var host = new HeadlessHost(setup: GameScenes.Install);
+        if (screen.StartsWith("loading"))
+        {
+            var loading = host.World.FindObjectOfType<LoadingSceneManager>()!;
+            Assert.True(host.Until(() => loading.privacyPolicyLayer!.Visible, 400));
+        }
+        else
+        {
+            host.World.Prefs.SetInt("PrvacyPolicy", 1);
+            Assert.True(host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 200));
+            host.Seconds(1);
+            host.Seconds(1.5f); // fades and slides come to rest
+            Steps[screen](host);
+        }
+        if (!screen.Contains("drawers")) host.Seconds(1.5f);
+
+        var inspector = new ScreenInspector(host);
+        Assert.NotEmpty(inspector.LiveButtons());
+        var faults = inspector.Faults();
+        Assert.True(faults.Count == 0, $"{screen}:\n  " + string.Join("\n  ", faults));
+    }
+
+    private static void Click(HeadlessHost host, string name)
+    {
+        var button = host.World.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.IsInteractable)
+            ?? throw new InvalidOperationException($"No button '{name}' to press.");
+        host.Click(button.GameObject);
+        host.Seconds(0.2f);
+    }
+}
