@@ -38,8 +38,12 @@ public sealed class AudioService
 
     public string? CurrentMusic { get; private set; }
 
-    /// <summary>Names of the effects played (not muted), oldest first; tests read it.</summary>
+    /// <summary>Names of the effects played (not muted), oldest first, while <see cref="RecordPlayed"/> is on.</summary>
     public IReadOnlyList<string> Played => played;
+
+    /// <summary>Keeps the names of played effects for tests (the headless host turns it on); off in a player's game,
+    /// where the list would only grow.</summary>
+    public bool RecordPlayed { get; set; }
 
     public void ClearPlayed() => played.Clear();
 
@@ -49,7 +53,7 @@ public sealed class AudioService
     {
         if (EffectsMuted) return;
         var clip = Clip(name);
-        played.Add(name);
+        if (RecordPlayed) played.Add(name);
         if (clip is not null) backend.PlayEffect(clip, EffectVolume);
     }
 

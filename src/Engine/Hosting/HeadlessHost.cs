@@ -38,6 +38,7 @@ public sealed class HeadlessHost : IDisposable
             OpenUrl = url => { OpenedUrls.Add(url); return true; },
         };
         World = new World(platform);
+        World.Audio.RecordPlayed = true;
         Renderer = new WorldRenderer(World);
         setup?.Invoke(World);
     }
