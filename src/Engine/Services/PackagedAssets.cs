@@ -9,18 +9,17 @@ public sealed class PackagedAssets
 
     public string Root { get; }
 
-    /// <summary>The assets folder next to the running program, or the repository's when run from a build tree.</summary>
-    public static PackagedAssets Default()
-    {
-        var beside = Path.Combine(AppContext.BaseDirectory, "assets");
-        return new PackagedAssets(beside);
-    }
+    /// <summary>The assets folder next to the running program (the build copies it there).</summary>
+    public static PackagedAssets Default() => new(Path.Combine(AppContext.BaseDirectory, "assets"));
 
     /// <summary>Full path of an asset given by a relative path with forward slashes ("tables/Slime.txt").</summary>
+    /// <exception cref="ArgumentException">The path leads out of the assets folder.</exception>
     public string PathOf(string relative)
     {
         var full = Path.GetFullPath(Path.Combine(Root, relative));
-        if (!full.StartsWith(Root, StringComparison.Ordinal))
+        // Compared with the separator, so that "../assets-old/x" is not taken for a file inside "assets".
+        var root = Path.TrimEndingDirectorySeparator(Root);
+        if (full != root && !full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             throw new ArgumentException($"Asset path '{relative}' leaves the assets folder.", nameof(relative));
         return full;
     }
