@@ -43,6 +43,12 @@ public sealed class WWWLoader : Component
             World.Log.Warning("The table download has no address (setting TableDownloadUrl); nothing is downloaded.");
             return;
         }
+        // The address comes from a setting: only a web address is fetched, never a local file or another scheme.
+        if (!Uri.TryCreate(m_URL, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttps && address.Scheme != Uri.UriSchemeHttp))
+        {
+            World.Log.Warning($"The table download address '{m_URL}' is not an http or https address; nothing is downloaded.");
+            return;
+        }
         StartRoutine(Download());
     }
 
@@ -51,7 +57,7 @@ public sealed class WWWLoader : Component
     private IEnumerator Download()
     {
         loading.Value = true;
-        var request = fetch(m_URL);
+        var request = Fetch();
         while (!request.IsCompleted) yield return null;
 
         var response = "";
@@ -63,6 +69,19 @@ public sealed class WWWLoader : Component
         onLoad?.Invoke();
         loading.Value = false;
         if (!string.IsNullOrEmpty(reloadSceneName)) World.Scenes.LoadScene(reloadSceneName);
+    }
+
+    // A fetch that throws before its task exists fails the download like one whose task fails, not the frame.
+    private Task<string> Fetch()
+    {
+        try
+        {
+            return fetch(m_URL);
+        }
+        catch (Exception e) when (e is HttpRequestException or InvalidOperationException or UriFormatException or NotSupportedException)
+        {
+            return Task.FromException<string>(e);
+        }
     }
 
     /// <summary>Stores each table of a download response as an enciphered override file; returns how many were written.</summary>

@@ -100,6 +100,48 @@ public class WWWLoaderTests
         Assert.Contains(host.Log.Warnings, w => w.Contains("no route to host"));
     }
 
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("ftp://tables.invalid/Slime")]
+    [InlineData("tables.invalid/slimeworks")]
+    [InlineData("not an address")]
+    public void An_address_that_is_not_a_web_address_is_never_fetched(string url)
+    {
+        using var host = new HeadlessHost();
+        var asked = 0;
+        var loader = AddLoader(host, "`Slime,id\n1", l =>
+        {
+            l.m_URL = url;
+            l.fetch = _ => { asked++; return Task.FromResult("`Slime,id\n1"); };
+        });
+
+        loader._On_TestWWWDown();
+        host.Frames(2);
+
+        Assert.Equal(0, asked);
+        Assert.False(loader.loading.Value);
+        Assert.Contains(host.Log.Warnings, w => w.Contains("not an http or https address"));
+        Assert.Empty(Directory.GetFiles(host.DataPath, "*.csv"));
+    }
+
+    [Fact]
+    public void A_fetch_that_throws_at_once_fails_the_download_and_not_the_frame()
+    {
+        using var host = new HeadlessHost();
+        var loaded = 0;
+        var loader = AddLoader(host, "", l =>
+        {
+            l.fetch = _ => throw new InvalidOperationException("no base address");
+            l.onLoad = () => loaded++;
+        });
+
+        loader._On_TestWWWDown();
+        host.Until(() => !loader.loading.Value);
+
+        Assert.Equal(1, loaded);
+        Assert.Contains(host.Log.Warnings, w => w.Contains("no base address"));
+    }
+
     [Fact]
     public void Without_an_address_the_loader_stays_off()
     {
