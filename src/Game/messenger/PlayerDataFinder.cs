@@ -27,7 +27,7 @@ public sealed class PlayerDataFinder : Component
         sender.AddDataStream("pleaseReview", data.pleaseReview);
     }
 
-    // Built once: the total at publication comes first for every receiver, however late it subscribes.
+    // The first value is the total when a receiver subscribes, so a receiver made late never shows an old total.
     private static Observable<long> SlimeAmount(Inventory<Slime> inventory) =>
-        inventory.OnChanged.Select(ev => ev.inventory.GetAmountAll()).Prepend(inventory.GetAmountAll());
+        inventory.OnChanged.Select(static ev => ev.inventory.GetAmountAll()).Prepend(inventory, static i => i.GetAmountAll());
 }

@@ -42,7 +42,7 @@ public class PlayerDataFinderTests
     }
 
     [Fact]
-    public void The_slime_total_follows_the_inventory_but_a_late_receiver_starts_from_the_total_at_publication()
+    public void The_slime_total_follows_the_inventory_and_a_late_receiver_starts_from_the_total_of_its_time()
     {
         using var host = new HeadlessHost();
         var data = host.LoadData();
@@ -56,6 +56,6 @@ public class PlayerDataFinderTests
         data.slimeInventory.Add(new ItemStock<Slime>(drop, 1));
 
         Assert.Equal([4L, 7L, 8L], early.values);
-        Assert.Equal([4L, 8L], late.values);
+        Assert.Equal([7L, 8L], late.values);
     }
 }
