@@ -2,6 +2,7 @@ using System.Collections;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using Orvane.Upgrade;
 
 public sealed partial class PlayerDataManager
 {
@@ -78,15 +79,15 @@ public sealed partial class PlayerDataManager
         gold.Value = PlayerDataModel.ParseBalance(model.gold, nameof(gold));
         gem.Value = PlayerDataModel.ParseBalance(model.gem, nameof(gem));
 
-        touchPowerLevel.Value = model.touchPowerLevel;
-        touchCriPowerLevel.Value = model.touchCriPowerLevel;
-        touchCriPercentLevel.Value = model.touchCriPercentLevel;
-        maxBattleSlimeLevel.Value = model.maxBattleSlimeLevel;
-        collectMucusSpeedLevel.Value = model.collectMucusSpeedLevel;
-        collectMucusPowerLevel.Value = model.collectMucusPowerLevel;
-        slimesCriPowerLevel.Value = model.slimesCriPowerLevel;
-        slimesCriPercentLevel.Value = model.slimesCriPercentLevel;
-        recoveryOfDamageLevel.Value = model.recoveryOfDamageLevel;
+        touchPowerLevel.Value = Level(model.touchPowerLevel, UpgradeItem.TouchPower);
+        touchCriPowerLevel.Value = Level(model.touchCriPowerLevel, UpgradeItem.TouchCriPower);
+        touchCriPercentLevel.Value = Level(model.touchCriPercentLevel, UpgradeItem.TouchCriPercent);
+        maxBattleSlimeLevel.Value = Level(model.maxBattleSlimeLevel, UpgradeItem.BattleSlimeAmount);
+        collectMucusSpeedLevel.Value = Level(model.collectMucusSpeedLevel, UpgradeItem.MucusSpeed);
+        collectMucusPowerLevel.Value = Level(model.collectMucusPowerLevel, UpgradeItem.MucusPower);
+        slimesCriPowerLevel.Value = Level(model.slimesCriPowerLevel, UpgradeItem.SlimesCriPower);
+        slimesCriPercentLevel.Value = Level(model.slimesCriPercentLevel, UpgradeItem.SlimesCriPercent);
+        recoveryOfDamageLevel.Value = Level(model.recoveryOfDamageLevel, UpgradeItem.RecoveryOfDamage);
 
         autoTouchCooldown.Value = model.autoTouchCooldown;
         autoTouchLeftTime.Value = model.autoTouchLeftTime;
@@ -99,6 +100,8 @@ public sealed partial class PlayerDataManager
         currentStage.Value = model.currentStage;
         maxStage.Value = model.maxStage;
         pleaseReview.Value = model.pleaseReview;
+
+        int Level(int level, UpgradeItem item) => PlayerDataModel.SavedLevel(level, item, null, log);
     }
 
     /// <summary>

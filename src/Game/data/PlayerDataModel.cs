@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Orvane.Upgrade;
 
 /// <summary>
 /// The save record. Its JSON keys are the field names, in this order; balances are decimal strings. The key
@@ -73,8 +74,8 @@ public sealed class PlayerDataModel
         if (string.IsNullOrEmpty(model.point)) model.point = "0";
         if (string.IsNullOrEmpty(model.gold)) model.gold = "0";
         if (string.IsNullOrEmpty(model.gem)) model.gem = "0";
-        if (model.maxStage == 0) model.maxStage = 1;
-        if (model.currentStage == 0) model.currentStage = model.maxStage;
+        if (model.maxStage <= 0) model.maxStage = 1;
+        if (model.currentStage <= 0) model.currentStage = model.maxStage;
         // A balance that does not parse makes the whole file unreadable, before anything is taken from it.
         _ = ParseBalance(model.point, nameof(point));
         _ = ParseBalance(model.gold, nameof(gold));
@@ -88,29 +89,30 @@ public sealed class PlayerDataModel
             ? value
             : throw new FormatException($"the balance '{field}' is not a whole number: '{text}'");
 
-    /// <summary>The slots as an inventory. Entries of kinds the table does not have are skipped with a warning;
+    /// <summary>The slots as an inventory. Empty entries and kinds the table does not have are skipped with a warning;
     /// amounts of 0 or below are dropped and repeated kinds merged, as adding does.</summary>
     public Inventory<Slime> GetInventory(IReadOnlyDictionary<int, Slime> slimes, ILog? log = null)
     {
         var inventory = new Inventory<Slime>();
         foreach (var entry in slimeInventory ?? [])
-            if (Known(slimes, entry.id, "inventory entry", log) is { } kind) inventory.Add(new ItemStock<Slime>(kind, entry.amount));
+            if (Present(entry, nameof(slimeInventory), log) && Known(slimes, entry.id, "inventory entry", log) is { } kind)
+                inventory.Add(new ItemStock<Slime>(kind, entry.amount));
         return inventory;
     }
 
-    /// <summary>The unlocked kinds. Unknown kinds and repeats are skipped with a warning.</summary>
+    /// <summary>The unlocked kinds. Empty entries, unknown kinds and repeats are skipped with a warning.</summary>
     public ObservableMap<Slime, SlimeStats> GetSlimeStats(IReadOnlyDictionary<int, Slime> slimes, ILog? log = null)
     {
         var map = new ObservableMap<Slime, SlimeStats>();
         foreach (var entry in slimeStats ?? [])
         {
-            if (Known(slimes, entry.slimeId, "unlocked kind", log) is not { } kind) continue;
+            if (!Present(entry, nameof(slimeStats), log) || Known(slimes, entry.slimeId, "unlocked kind", log) is not { } kind) continue;
             if (map.ContainsKey(kind))
             {
                 log?.Warning($"The save file unlocks kind {entry.slimeId} twice; the first entry is kept.");
                 continue;
             }
-            map.Add(kind, Convert(entry, kind));
+            map.Add(kind, Convert(entry, kind, log));
         }
         return map;
     }
@@ -121,8 +123,38 @@ public sealed class PlayerDataModel
     {
         var list = new ObservableList<Factory>();
         foreach (var entry in factories ?? [])
-            list.Add(Convert(entry, entry.slimeId == 0 ? null : Known(slimes, entry.slimeId, "factory's kind", log)));
+            if (Present(entry, nameof(factories), log))
+                list.Add(Convert(entry, entry.slimeId == 0 ? null : Known(slimes, entry.slimeId, "factory's kind", log), log));
         return list;
+    }
+
+    /// <summary>A level read from a save: below 0 it is read as 0, and past what the item's formula can compute as
+    /// the item's highest level, so that no screen showing it fails. Every other level is kept as it stands.</summary>
+    public static int SavedLevel(int level, UpgradeItem item, Slime? slime, ILog? log)
+    {
+        var read = level < 0 ? 0 : Computes(level, item, slime) ? level : Upgrader.GetMaxLevel(item, slime);
+        if (read != level) log?.Warning($"The save file holds level {level} of {item}{(slime is null ? "" : $" for kind {slime.id}")}; it is read as {read}.");
+        return read;
+    }
+
+    private static bool Computes(int level, UpgradeItem item, Slime? slime)
+    {
+        try
+        {
+            return (slime is null ? Upgrader.GetUpgrader(item, level) : Upgrader.GetUpgrader(item, slime, level)) is not null;
+        }
+        catch (OverflowException)
+        {
+            return false;
+        }
+    }
+
+    // JSON lets a list hold null where a record belongs; such an entry carries nothing to keep.
+    private static bool Present(object? entry, string list, ILog? log)
+    {
+        if (entry is not null) return true;
+        log?.Warning($"The save file's list '{list}' holds an empty entry; it is skipped.");
+        return false;
     }
 
     private static Slime? Known(IReadOnlyDictionary<int, Slime> slimes, int id, string what, ILog? log)
@@ -193,8 +225,13 @@ public sealed class PlayerDataModel
         freeLv = stats.freeLv.Value,
     };
 
-    public static SlimeStats Convert(SlimeStatsModel model, Slime slime) =>
-        new(slime, model.powerLv, model.outputLv, model.storageLv, model.requrieLv, model.freeLv);
+    /// <summary>The kind's stats, each level brought into its item's range (<see cref="SavedLevel"/>).</summary>
+    public static SlimeStats Convert(SlimeStatsModel model, Slime slime, ILog? log = null) => new(slime,
+        SavedLevel(model.powerLv, UpgradeItem.SlimePower, slime, log),
+        SavedLevel(model.outputLv, UpgradeItem.SlimeOutput, slime, log),
+        SavedLevel(model.storageLv, UpgradeItem.SlimeStorage, slime, log),
+        SavedLevel(model.requrieLv, UpgradeItem.SlimeRequire, slime, log),
+        SavedLevel(model.freeLv, UpgradeItem.SlimeFree, slime, log));
 
     public static FactoryModel Convert(Factory factory) => new()
     {
@@ -203,5 +240,9 @@ public sealed class PlayerDataModel
         slimeId = factory.slime.Value?.id ?? 0,
     };
 
-    public static Factory Convert(FactoryModel model, Slime? slime) => new(model.outputLv, model.speedLv, slime);
+    /// <summary>The factory, its levels brought into their items' ranges (<see cref="SavedLevel"/>).</summary>
+    public static Factory Convert(FactoryModel model, Slime? slime, ILog? log = null) => new(
+        SavedLevel(model.outputLv, UpgradeItem.AutoSlotOutput, null, log),
+        SavedLevel(model.speedLv, UpgradeItem.AutoSpeed, null, log),
+        slime);
 }

@@ -152,6 +152,62 @@ public class PlayerSaveTests
     }
 
     [Fact]
+    public void Empty_entries_in_the_lists_of_a_save_are_skipped_and_the_rest_loads()
+    {
+        using var host = new HeadlessHost();
+        host.WriteSaveJson("""
+            {"slimeInventory":[null,{"id":1,"amount":2}],
+             "slimeStats":[{"slimeId":1,"powerLv":3},null],
+             "factories":[null,{"outputLv":2,"speedLv":1,"slimeId":1}],
+             "gem":"9"}
+            """);
+
+        var data = host.LoadData();
+
+        Assert.Equal(["[1] slime_name_1 : 2"], data.slimeInventory.GetAllItems().Select(s => s.ToString()));
+        Assert.Equal(3, Assert.Single(data.slimeStats).Value.powerLv.Value);
+        Assert.Equal([2], data.factory.Select(f => f.outputLv.Value));
+        Assert.Equal(9, (int)data.gem.Value);
+        Assert.Equal(3, host.Log.Warnings.Count(w => w.Contains("empty entry")));
+        Assert.Empty(host.SetAsideFiles());
+    }
+
+    [Fact]
+    public void Levels_below_zero_or_past_what_the_formulas_compute_are_brought_into_range_and_the_main_screen_opens()
+    {
+        const int Past = int.MaxValue;
+        var saved = $$"""
+            {"slimeStats":[{"slimeId":1,"powerLv":{{Past}},"outputLv":{{Past}},"storageLv":-3,"requrieLv":{{Past}},"freeLv":-1}],
+             "factories":[{"outputLv":7,"speedLv":-2,"slimeId":1}],
+             "touchPowerLevel":{{Past}},"touchCriPercentLevel":{{Past}},"touchCriPowerLevel":{{Past}},"maxBattleSlimeLevel":{{Past}},
+             "collectMucusPowerLevel":{{Past}},"slimesCriPowerLevel":-4,"slimesCriPercentLevel":{{Past}},
+             "recoveryOfDamageLevel":{{Past}},"maxStage":-7,"currentStage":-3}
+            """;
+        using var host = new HeadlessHost(setup: world =>
+        {
+            world.Prefs.SetInt("PrvacyPolicy", 1);
+            world.DataFolder.WriteAllTextAtomic(DataSettings.Default.SaveFileName, Encrytion.Encrypt(saved, DataSettings.Default.SaveKey));
+            GameScenes.Install(world);
+        });
+
+        Assert.True(host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 300));
+        host.Frames(5);
+
+        var data = PlayerDataManager.instance!;
+        var stats = Assert.Single(data.slimeStats).Value;
+        Assert.Equal(
+            [Upgrader.GetMaxLevel(UpgradeItem.SlimePower, stats.slime), Upgrader.GetMaxLevel(UpgradeItem.SlimeOutput), 0, Upgrader.GetMaxLevel(UpgradeItem.SlimeRequire), 0],
+            [stats.powerLv.Value, stats.outputLv.Value, stats.storageLv.Value, stats.requireLv.Value, stats.freeLv.Value]);
+        var factory = Assert.Single(data.factory);
+        Assert.Equal((7, 0), (factory.outputLv.Value, factory.speedLv.Value));
+        Assert.Equal(Upgrader.GetMaxLevel(UpgradeItem.TouchCriPercent), data.touchCriPercentLevel.Value);
+        Assert.Equal(Upgrader.GetMaxLevel(UpgradeItem.TouchPower), data.touchPowerLevel.Value);
+        Assert.Equal(0, data.slimesCriPowerLevel.Value);
+        Assert.Equal((1, 1), (data.maxStage.Value, data.currentStage.Value));
+        Assert.Contains(host.Log.Warnings, w => w.Contains($"level {Past} of TouchCriPercent") && w.Contains("read as 40"));
+    }
+
+    [Fact]
     public void When_no_unlocked_kind_is_known_the_chain_starts_over_at_its_first_kind()
     {
         using var host = new HeadlessHost();
