@@ -133,5 +133,3 @@ public sealed class RectTransform : Transform
         return Rect.Contains(local);
     }
 }
-
-public enum Axis { Horizontal = 0, Vertical = 1 }

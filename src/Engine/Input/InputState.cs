@@ -2,14 +2,6 @@ using System.Numerics;
 
 namespace Slimeworks.Engine;
 
-public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
-
-/// <summary>One finger this frame. Positions are canvas points (1080 × 1920, y up).</summary>
-public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
-
-/// <summary>Keys the game listens to.</summary>
-public enum Key { Escape, F9, F10, F11, Enter, Space }
-
 /// <summary>
 /// The device input of the current frame: touches made from the pointer (the mouse is finger 0), the keys pressed
 /// this frame, and the mouse wheel. Hosts feed it through <see cref="SetPointer"/>, <see cref="PressKey"/> and

@@ -11,12 +11,3 @@ public interface IAudioBackend
     /// <summary>Called once per frame (streams music).</summary>
     void Update();
 }
-
-public sealed class SilentAudio : IAudioBackend
-{
-    public object? LoadClip(string path) => File.Exists(path) ? path : null;
-    public void PlayEffect(object clip, float volume) { }
-    public void PlayMusic(object clip, float volume) { }
-    public void StopMusic() { }
-    public void Update() { }
-}

@@ -2,23 +2,6 @@ using System.Numerics;
 
 namespace Slimeworks.Engine;
 
-/// <summary>A texture loaded by the drawing backend.</summary>
-public sealed class TextureHandle(string name, int width, int height, object? native)
-{
-    public string Name { get; } = name;
-    public int Width { get; } = width;
-    public int Height { get; } = height;
-    public object? Native { get; } = native;
-}
-
-/// <summary>A font loaded by the drawing backend at a base size, with the glyphs it was asked for.</summary>
-public sealed class FontHandle(string name, int baseSize, object? native)
-{
-    public string Name { get; } = name;
-    public int BaseSize { get; } = baseSize;
-    public object? Native { get; } = native;
-}
-
 /// <summary>
 /// The drawing backend. Coordinates are canvas pixels of the 1080 × 1920 reference canvas with the origin at the
 /// top-left and y pointing down (the engine's renderer flips from its y-up space). Only the window host's backend

@@ -1,9 +1,5 @@
 namespace Slimeworks.Engine;
 
-public enum LogLevel { Info, Warning, Error }
-
-public readonly record struct LogEntry(LogLevel Level, string Message);
-
 /// <summary>The developer log. Warnings are for maintainers, never shown to the player.</summary>
 public interface ILog
 {
@@ -11,41 +7,4 @@ public interface ILog
     void Info(string message) => Write(LogLevel.Info, message);
     void Warning(string message) => Write(LogLevel.Warning, message);
     void Error(string message) => Write(LogLevel.Error, message);
-}
-
-/// <summary>Writes to standard error (warnings and errors) or standard output, and keeps the entries for tests and tools.</summary>
-public sealed class DevLog : ILog
-{
-    private readonly List<LogEntry> entries = new();
-
-    public DevLog(bool echo = true, LogLevel echoFrom = LogLevel.Info)
-    {
-        Echo = echo;
-        EchoFrom = echoFrom;
-    }
-
-    public bool Echo { get; set; }
-    public LogLevel EchoFrom { get; set; }
-    public IReadOnlyList<LogEntry> Entries => entries;
-    public event Action<LogEntry>? Logged;
-
-    public void Write(LogLevel level, string message)
-    {
-        var entry = new LogEntry(level, message);
-        lock (entries) entries.Add(entry);
-        if (Echo && level >= EchoFrom)
-        {
-            var line = $"[{level.ToString().ToLowerInvariant()}] {message}";
-            if (level == LogLevel.Info) Console.Out.WriteLine(line); else Console.Error.WriteLine(line);
-        }
-        Logged?.Invoke(entry);
-    }
-
-    public IEnumerable<string> Warnings => entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message);
-    public IEnumerable<string> Errors => entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
-
-    public void Clear()
-    {
-        lock (entries) entries.Clear();
-    }
 }

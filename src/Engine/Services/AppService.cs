@@ -35,11 +35,3 @@ public sealed class AppService
     /// <summary>Stands in for the phone's Java bridge: no native class is reachable on the desktop.</summary>
     public NativeBridge Native { get; } = new();
 }
-
-/// <summary>The desktop has no Java bridge: every class is reported as not available.</summary>
-public sealed class NativeBridge
-{
-    public bool IsAvailable(string className) => false;
-
-    public bool TryCall(string className, string method, params object[] args) => false;
-}

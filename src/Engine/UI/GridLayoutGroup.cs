@@ -2,16 +2,6 @@ using System.Numerics;
 
 namespace Slimeworks.Engine;
 
-public enum GridCorner { UpperLeft, UpperRight, LowerLeft, LowerRight }
-public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }
-
-/// <summary>Inner margins of a layout, in canvas pixels.</summary>
-public readonly record struct Padding(float Left, float Right, float Top, float Bottom)
-{
-    public float Horizontal => Left + Right;
-    public float Vertical => Top + Bottom;
-}
-
 /// <summary>
 /// Lays its active children out in a grid of equal cells: filled from <see cref="StartCorner"/> along
 /// <see cref="StartAxis"/>, with as many columns (or rows) as fit, or as many as <see cref="ConstraintCount"/> says.

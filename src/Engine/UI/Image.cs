@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Slimeworks.Engine;
 
-public enum ImageType { Simple, Sliced, Filled }
-public enum FillMethod { Horizontal, Vertical, Radial360 }
-
 /// <summary>
 /// A picture stretched over its rectangle, or (without a sprite) a plain rounded or square panel of its colour.
 /// Sliced images keep the sprite's borders unstretched (nine-patch). Filled images show only <see cref="FillAmount"/>

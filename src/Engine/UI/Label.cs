@@ -2,13 +2,6 @@ using System.Numerics;
 
 namespace Slimeworks.Engine;
 
-public enum TextAnchor
-{
-    UpperLeft, UpperCenter, UpperRight,
-    MiddleLeft, MiddleCenter, MiddleRight,
-    LowerLeft, LowerCenter, LowerRight,
-}
-
 /// <summary>
 /// A text widget: aligned in its rectangle, wrapped to the rectangle's width when asked, and shrunk to fit it when
 /// <see cref="BestFit"/> is on. An outline and a drop shadow draw under the text when their colours are not clear.

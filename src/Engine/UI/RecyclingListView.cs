@@ -3,8 +3,6 @@ using R3;
 
 namespace Slimeworks.Engine;
 
-public enum ScrollDirection { Vertical, Horizontal }
-
 /// <summary>
 /// A long list that keeps only the cells in view. It asks its <see cref="DataSource"/> for the number of cells, each
 /// cell's length and the cell of a data index; cells that scroll out of view go back to a pool per template and come

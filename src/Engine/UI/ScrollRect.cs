@@ -3,8 +3,6 @@ using R3;
 
 namespace Slimeworks.Engine;
 
-public enum MovementType { Unrestricted, Elastic, Clamped }
-
 /// <summary>
 /// A scroll view: drags and the mouse wheel move its <see cref="Content"/> inside its <see cref="Viewport"/>. After a
 /// drag the content glides on (inertia) and, when pulled past an end, springs back (elastic). It runs on real time, so

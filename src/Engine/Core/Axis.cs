@@ -1,0 +1,3 @@
+namespace Slimeworks.Engine;
+
+public enum Axis { Horizontal = 0, Vertical = 1 }

@@ -1,0 +1,4 @@
+namespace Slimeworks.Engine;
+
+/// <summary>The dragging finger was lifted.</summary>
+public interface IEndDragHandler { void OnEndDrag(PointerEventData eventData); }

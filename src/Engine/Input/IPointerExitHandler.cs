@@ -1,0 +1,4 @@
+namespace Slimeworks.Engine;
+
+/// <summary>A finger left the widget, or was lifted over it.</summary>
+public interface IPointerExitHandler { void OnPointerExit(PointerEventData eventData); }

@@ -1,0 +1,4 @@
+namespace Slimeworks.Engine;
+
+/// <summary>The mouse wheel over the object.</summary>
+public interface IScrollHandler { void OnScroll(PointerEventData eventData); }

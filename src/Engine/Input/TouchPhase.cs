@@ -1,0 +1,3 @@
+namespace Slimeworks.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

@@ -1,0 +1,6 @@
+namespace Slimeworks.Engine;
+
+public sealed class SystemClock : IClock
+{
+    public long NowTicks => DateTime.Now.Ticks;
+}

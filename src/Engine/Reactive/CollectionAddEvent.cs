@@ -1,0 +1,3 @@
+namespace Slimeworks.Engine;
+
+public readonly record struct CollectionAddEvent<T>(int Index, T Value);

@@ -1,0 +1,3 @@
+namespace Slimeworks.Engine;
+
+public readonly record struct CollectionReplaceEvent<T>(int Index, T OldValue, T NewValue);

@@ -1,0 +1,3 @@
+namespace Slimeworks.Engine;
+
+public readonly record struct MapEvent<TKey, TValue>(TKey Key, TValue Value);

@@ -1,0 +1,3 @@
+namespace Slimeworks.Engine;
+
+public enum FillMethod { Horizontal, Vertical, Radial360 }

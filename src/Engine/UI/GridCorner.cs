@@ -1,0 +1,3 @@
+namespace Slimeworks.Engine;
+
+public enum GridCorner { UpperLeft, UpperRight, LowerLeft, LowerRight }

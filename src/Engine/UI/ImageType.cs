@@ -1,0 +1,3 @@
+namespace Slimeworks.Engine;
+
+public enum ImageType { Simple, Sliced, Filled }

@@ -1,0 +1,3 @@
+namespace Slimeworks.Engine;
+
+public enum MovementType { Unrestricted, Elastic, Clamped }
