@@ -15,8 +15,11 @@ public sealed class SaveDecryptCommand : ISubcommand
         {
             [] => DataFolder.DefaultPath(),
             ["--data-dir", var dir] => dir,
+            [var option] when option.StartsWith("--data-dir=", StringComparison.Ordinal) => option["--data-dir=".Length..],
             _ => throw new UsageException("save decrypt takes only --data-dir DIR."),
         };
+        if (string.IsNullOrWhiteSpace(dataDir) || dataDir.Contains('\0'))
+            throw new UsageException("save decrypt needs --data-dir to name a folder.");
         var fileName = DataSettings.Default.SaveFileName;
         var folder = new DataFolder(dataDir);
         if (!Directory.Exists(folder.Path) || !folder.Exists(fileName))

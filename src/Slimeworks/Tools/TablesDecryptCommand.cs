@@ -28,5 +28,10 @@ public sealed class TablesDecryptCommand : ISubcommand
             error.WriteLine($"slimeworks: '{file}' does not decipher with this build's table key ({e.Message}).");
             return 1;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"slimeworks: '{file}' cannot be read: {e.Message}");
+            return 1;
+        }
     }
 }

@@ -20,8 +20,17 @@ public sealed class TablesEncryptCommand : ISubcommand
             error.WriteLine($"slimeworks: There is no plain table at '{source}'.");
             return 1;
         }
-        // A final line break would read as an empty last row, which the game skips with a warning on every start.
-        var plain = File.ReadAllText(source).TrimEnd('\r', '\n');
+        string plain;
+        try
+        {
+            // A final line break would read as an empty last row, which the game skips with a warning on every start.
+            plain = File.ReadAllText(source).TrimEnd('\r', '\n');
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"slimeworks: '{source}' cannot be read: {e.Message}");
+            return 1;
+        }
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(target));

@@ -55,8 +55,19 @@ public sealed class DataToolTests : IDisposable
         File.WriteAllText(Path.Combine(folder, DataSettings.Default.SaveFileName), Encrytion.Encrypt("""{"gem":"5"}""", DataSettings.Default.SaveKey));
 
         Assert.Equal(0, Run("save", "decrypt", "--data-dir", folder));
+        Assert.Equal(0, Run("save", "decrypt", $"--data-dir={folder}"));
 
-        Assert.Equal("""{"gem":"5"}""", output.ToString().Trim());
+        Assert.Equal(["""{"gem":"5"}""", """{"gem":"5"}"""], output.ToString().Trim().Split(Environment.NewLine));
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "  ")]
+    [InlineData("--data-dir=")]
+    public void Save_decrypt_without_a_folder_name_says_so_and_exits_2(params string[] options)
+    {
+        Assert.Equal(2, Run(["save", "decrypt", .. options]));
+        Assert.Contains("needs --data-dir to name a folder", error.ToString());
     }
 
     [Fact]
