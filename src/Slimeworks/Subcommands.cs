@@ -8,5 +8,6 @@ public static class Subcommands
         new Tools.TablesEncryptCommand(),
         new Tools.TablesDecryptCommand(),
         new Tools.SaveDecryptCommand(),
+        new Tools.SaveEncryptCommand(),
     ];
 }

@@ -35,6 +35,8 @@ public class PlaythroughPointsTests
         Assert.True(host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 200), "the accept point missed its button");
 
         host.Seconds(1);
+        // The sign of the main scene is the tab bar's own frame, not one of its tabs.
+        Assert.Equal("Tab bar", host.World.Events.Raycast(points["main_sign"])?.Name);
         var data = PlayerDataManager.instance!;
         for (var i = 0; i < 5; i++)
         {
@@ -43,6 +45,17 @@ public class PlaythroughPointsTests
         }
         host.Seconds(2); // the made slimes arrive with the heavy item
         Assert.True(data.slimeInventory.GetAmount(data.slimes[1]) > 0, "the field point made no slimes");
+
+        foreach (var (tab, panel) in new[] { ("tab_create", UIPanels.Create), ("tab_research", UIPanels.Research),
+                     ("tab_automize", UIPanels.Automize), ("tab_battle", UIPanels.Battle) })
+        {
+            host.Tap(points[tab]);
+            host.Seconds(0.5f);
+            Assert.True(GameManager.instance!.currentView.Value == panel, $"the {tab} point did not open its panel");
+        }
+        host.Tap(points["tab_battle"]);
+        host.Seconds(1);
+        Assert.Equal(UIPanels.None, GameManager.instance!.currentView.Value);
 
         host.PressBack();
         host.Seconds(0.5f);

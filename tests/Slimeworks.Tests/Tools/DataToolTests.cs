@@ -83,4 +83,42 @@ public sealed class DataToolTests : IDisposable
         Assert.Equal(2, Run("save", "decrypt", "--now"));
         Assert.Contains("save decrypt", error.ToString());
     }
+
+    [Fact]
+    public void A_save_record_enciphered_by_the_tool_is_the_one_the_game_reads()
+    {
+        File.WriteAllText(In("save.json"), """{"gold":"1234","slimeInventory":[{"id":1,"amount":40}]}""");
+
+        Assert.Equal(0, Run("save", "encrypt", In("save.json"), "--data-dir", In("data")));
+        output.GetStringBuilder().Clear();
+        Assert.Equal(0, Run("save", "decrypt", "--data-dir", In("data")));
+
+        var save = PlayerDataModel.CreateModel(output.ToString());
+        Assert.Equal("1234", save.gold);
+        Assert.Contains(save.slimeInventory!, s => s.id == 1 && s.amount == 40);
+    }
+
+    [Fact]
+    public void Save_encrypt_never_replaces_a_save()
+    {
+        var save = Path.Combine(folder, DataSettings.Default.SaveFileName);
+        File.WriteAllText(save, "the player's own save");
+        File.WriteAllText(In("save.json"), """{"gold":"1"}""");
+
+        Assert.Equal(1, Run("save", "encrypt", In("save.json"), "--data-dir", folder));
+
+        Assert.Equal("the player's own save", File.ReadAllText(save));
+        Assert.Contains("move it away", error.ToString());
+    }
+
+    [Fact]
+    public void Save_encrypt_refuses_a_file_that_is_no_save_record()
+    {
+        File.WriteAllText(In("save.json"), "{ gold: ");
+
+        Assert.Equal(1, Run("save", "encrypt", In("save.json"), "--data-dir", In("data")));
+
+        Assert.False(File.Exists(Path.Combine(In("data"), DataSettings.Default.SaveFileName)));
+        Assert.Contains("is not a save record", error.ToString());
+    }
 }

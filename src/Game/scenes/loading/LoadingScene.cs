@@ -62,7 +62,7 @@ public static class LoadingScene
         overlay.AddComponent<Image>(i => i.Color = Color.Hex("#1B2A2299")); // dims the scene and takes every touch
         var layer = overlay.AddComponent<CanvasGroupLayer>(l => l.fadeSpeed = 4);
 
-        var panel = UiKit.Widget(overlay.Transform, "Panel", new Vector2(540, 960), new Vector2(920, 860));
+        var panel = UiKit.Widget(overlay.Transform, "Panel", new Vector2(540, 1000), new Vector2(920, 860)); // clear of the full bar below
         UiKit.Panel(panel, skin, "panel", UiKit.Cream, touchable: true);
         var header = UiKit.Widget(panel.Transform, "Header", new Vector2(460, 760), new Vector2(840, 130));
         UiKit.Panel(header, skin, "panel_header", UiKit.Leaf);
