@@ -13,13 +13,20 @@ public sealed class DevLog : ILog
 
     public bool Echo { get; set; }
     public LogLevel EchoFrom { get; set; }
+    /// <summary>The most entries kept, the oldest dropped first; null keeps them all (a test reads every one). A
+    /// player's session sets it, so that a fault logged every frame cannot fill the memory.</summary>
+    public int? Capacity { get; init; }
     public IReadOnlyList<LogEntry> Entries => entries;
     public event Action<LogEntry>? Logged;
 
     public void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);
-        lock (entries) entries.Add(entry);
+        lock (entries)
+        {
+            entries.Add(entry);
+            if (entries.Count > Capacity) entries.RemoveRange(0, entries.Count - Capacity.Value);
+        }
         if (Echo && level >= EchoFrom)
         {
             var line = $"[{level.ToString().ToLowerInvariant()}] {message}";

@@ -16,6 +16,8 @@ namespace Slimeworks.Engine;
 public sealed class WindowHost : IDisposable
 {
     private static readonly RlColor BarColor = new(12, 16, 14, 255);
+    /// <summary>Log entries kept in memory; every one is also echoed as it is written.</summary>
+    public const int LogCapacity = 1000;
 
     private static readonly (KeyboardKey Raylib, Key Key)[] Keys =
     [
@@ -52,7 +54,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
         Raylib.SetWindowMinSize(ScreenInfo.ReferenceWidth / 8, ScreenInfo.ReferenceHeight / 8);
 
-        Log = new DevLog(echo: true, echoFrom: LogLevel.Warning);
+        Log = new DevLog(echo: true, echoFrom: LogLevel.Warning) { Capacity = LogCapacity };
         graphics = new RaylibGraphics(Log);
         audio = new RaylibAudio(Log);
         World = new World(new Platform
