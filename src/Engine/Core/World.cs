@@ -23,6 +23,7 @@ public sealed class World : IDisposable
     private readonly List<GameObject> pendingDestroy = new();
     private readonly List<Component> pendingComponentDestroy = new();
     private readonly List<Exception> unhandled = new();
+    private readonly Dictionary<string, TextureHandle> textures = new(StringComparer.Ordinal);
     private int buildDepth;
     private List<GameObject>? builtObjects;
     private int nextInstanceId;
@@ -109,6 +110,14 @@ public sealed class World : IDisposable
         var copy = unhandled.ToArray();
         unhandled.Clear();
         return copy;
+    }
+
+    /// <summary>The texture of a picture file, loaded once: every scene and atlas showing it shares the one copy, so
+    /// loading a scene again takes no more texture memory.</summary>
+    internal TextureHandle LoadTexture(string path)
+    {
+        if (!textures.TryGetValue(path, out var texture)) textures[path] = texture = Platform.Graphics.LoadTexture(path);
+        return texture;
     }
 
     internal void ReportException(Exception e, string where)

@@ -37,7 +37,7 @@ public sealed class SpriteAtlas
         var borders = ReadSlices(world, $"{folder}/{SlicesFile}");
         foreach (var file in world.Assets.List(folder, "*.png"))
         {
-            var texture = world.Platform.Graphics.LoadTexture(world.Assets.PathOf(file));
+            var texture = world.LoadTexture(world.Assets.PathOf(file));
             var name = Path.GetFileNameWithoutExtension(file);
             atlas.Add(new Sprite(name, texture, pixelsPerUnit: pixelsPerUnit, border: borders.GetValueOrDefault(name)));
         }

@@ -23,6 +23,17 @@ public sealed class SpriteAtlasTests : IDisposable
     private void Slices(string json) => File.WriteAllText(Path.Combine(assets, "sprites", "ui", SpriteAtlas.SlicesFile), json);
 
     [Fact]
+    public void A_folder_loaded_again_shares_the_textures_of_the_first_load()
+    {
+        var first = SpriteAtlas.LoadFolder(host.World, "sprites/ui");
+        var again = SpriteAtlas.LoadFolder(host.World, "sprites/ui");
+
+        Assert.All(first.GetSprites().Zip(again.GetSprites()), pair => Assert.Same(pair.First.Texture, pair.Second.Texture));
+        using var other = new HeadlessHost(assetsFolder: assets);
+        Assert.NotSame(first.GetSprite("panel")!.Texture, SpriteAtlas.LoadFolder(other.World, "sprites/ui").GetSprite("panel")!.Texture);
+    }
+
+    [Fact]
     public void Pictures_listed_in_the_slices_file_get_their_nine_slice_borders()
     {
         Slices("""{ "panel": [44, 50, 44, 40], "button": [10, 12, 10, 10] }""");
