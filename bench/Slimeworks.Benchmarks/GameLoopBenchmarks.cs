@@ -25,12 +25,7 @@ public class GameLoopBenchmarks
     public void Setup()
     {
         host = new HeadlessHost();
-        var rows = Enumerable.Range(1, 24).Select(id => $"{id},{BigInteger.Pow(30, id)},{id * 35 - 35}");
-        var table = string.Join("\n", ["id,power,unlockStage", .. rows]);
-        var go = new GameObject("data");
-        go.AddComponent<CSVLoader>(l => l.files = [TableAsset.FromText("Slime", Encrytion.Encrypt(table, l.key))]);
-        data = go.AddComponent<PlayerDataManager>(m => m.findSlimeSprite = id => new Sprite($"{id}", new TextureHandle($"{id}", 1, 1, null)));
-        data.LoadDatas();
+        data = BenchData.LoadTwentyFourKinds();
         StringHash.Hashing();
         data.maxStage.Value = 999;
         manager = new GameObject("game").AddComponent<GameManager>();
