@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace Slimeworks.Engine;
@@ -105,5 +104,5 @@ public sealed class PreferenceStore
         }
     }
 
-    public override string ToString() => string.Join(", ", values.Select(kv => $"{kv.Key}={kv.Value.ToString()}")).ToString(CultureInfo.InvariantCulture);
+    public override string ToString() => string.Join(", ", values.Select(kv => $"{kv.Key}={kv.Value.GetRawText()}"));
 }

@@ -9,7 +9,7 @@
 /// </remarks>
 public abstract class SingletonBehaviour<T> : Component where T : SingletonBehaviour<T>
 {
-    [ThreadStatic] private static T? _instance;
+    [ThreadStatic] private static T? remembered;
 
     /// <summary>The live instance, or null when the loaded scenes hold none.</summary>
     public static T? instance
@@ -18,8 +18,8 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
         {
             var stored = Stored();
             if (stored is not null) return stored;
-            _instance = Search();
-            return _instance;
+            remembered = Search();
+            return remembered;
         }
     }
 
@@ -29,16 +29,16 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
         var other = Stored() ?? Search();
         if (other is not null && other != this)
         {
-            _instance = other;
+            remembered = other;
             Destroy(this);
             return;
         }
-        _instance = (T)this;
+        remembered = (T)this;
     }
 
     private static T? Stored()
     {
-        var stored = _instance;
+        var stored = remembered;
         if (stored is null || !stored.IsAlive) return null;
         return CurrentWorld() == stored.World ? stored : null;
     }
