@@ -10,7 +10,7 @@ public sealed class LoadingSceneManager : Component
     public static string nextScene = "main";
 
     public bool privacyPolicy;
-    public string privacyPolicy_key = "PrvacyPolicy";
+    public string privacyPolicy_key = Strings.key_privacy_policy;
     public Orvane.UI.CanvasGroupLayer? privacyPolicyLayer;
     /// <summary>Raised every frame once the bar is full and the notice accepted, until the main scene takes over.</summary>
     public Action? loadingComplete;

@@ -25,11 +25,11 @@ public sealed class StringHash : SingletonBehaviour<StringHash>
         ANIM_DIE = Animator.StringToHash("die");
         MUTE = PreferenceAdapter.StringToHash(Strings.key_mute);
         EFFECT_MUTE = PreferenceAdapter.StringToHash(Strings.key_mute2);
-        AUTO_SLIME = PreferenceAdapter.StringToHash("battle_page_key_auto_slime");
-        AUTO_SLIME_TOGGLE = PreferenceAdapter.StringToHash("battle_page_key_auto_toggle");
-        AUTO_SLIME_METHOD = PreferenceAdapter.StringToHash("battle_page_key_auto_slime_method");
-        CURRENT_SLIME = PreferenceAdapter.StringToHash("game_manager_key_current_slime");
-        REVIEW_ONCE = PreferenceAdapter.StringToHash("review_once");
-        TUTORIAL_MAIN = PreferenceAdapter.StringToHash("tutorial_main");
+        AUTO_SLIME = PreferenceAdapter.StringToHash(Strings.key_auto_slime);
+        AUTO_SLIME_TOGGLE = PreferenceAdapter.StringToHash(Strings.key_auto_slime_toggle);
+        AUTO_SLIME_METHOD = PreferenceAdapter.StringToHash(Strings.key_auto_slime_method);
+        CURRENT_SLIME = PreferenceAdapter.StringToHash(Strings.key_current_slime);
+        REVIEW_ONCE = PreferenceAdapter.StringToHash(Strings.key_review_once);
+        TUTORIAL_MAIN = PreferenceAdapter.StringToHash(Strings.key_tutorial_main);
     }
 }

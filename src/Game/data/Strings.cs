@@ -65,6 +65,15 @@ public static class Strings
     public const string key_tutorial_slime_create = "tutorial_slime_upgrade";
     public const string key_tutorial_hit_enemy = "tutorial_hit_enemy";
     public const string key_tutorial_warning_stage_fail = "tutorial_stage_fail";
+    public const string key_tutorial_main = "tutorial_main";
+    public const string key_auto_slime = "battle_page_key_auto_slime";
+    public const string key_auto_slime_toggle = "battle_page_key_auto_toggle";
+    public const string key_auto_slime_method = "battle_page_key_auto_slime_method";
+    public const string key_current_slime = "game_manager_key_current_slime";
+    public const string key_review_once = "review_once";
+    /// <summary>Spelled as the preference files already hold it.</summary>
+    public const string key_privacy_policy = "PrvacyPolicy";
+    public const string key_last_check = "HelloUser_LongTimeNoSee";
 
     /// <summary>One of <paramref name="strings"/>, chosen uniformly with the running world's random source.</summary>
     public static string GetRandom(string[] strings) => strings[World.Current.Random.Range(0, strings.Length)];

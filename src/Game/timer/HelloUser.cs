@@ -17,7 +17,7 @@ public sealed class HelloUser : SingletonBehaviour<HelloUser>
     private readonly Subject<int> time = new();
     public long lastCheckedTime;
     public long alertTime;
-    public readonly string key = "HelloUser_LongTimeNoSee";
+    public readonly string key = Strings.key_last_check;
     private bool stay;
 
     /// <summary>While true no checks are made, and the time of the last check stands still.</summary>
