@@ -65,7 +65,13 @@ public sealed class ResourceManager : SingletonBehaviour<ResourceManager>
     /// <summary>The picture of a kind, or the picture of nothing.</summary>
     public Sprite? GetSlimeSprite(int id) => slimeSprites.GetValueOrDefault(id) ?? noSprite;
 
-    public Sprite GetCurrencySprite(Currency currency) => currencySprites[(int)currency - 1];
+    /// <summary>The picture of a currency; the picture of nothing for <see cref="Currency.None"/> or a currency
+    /// without a picture, so a price still shows its amount.</summary>
+    public Sprite? GetCurrencySprite(Currency currency)
+    {
+        var index = (int)currency - 1;
+        return index >= 0 && index < currencySprites.Count ? currencySprites[index] : noSprite;
+    }
 
     /// <summary>Plays a named effect once, over whatever is playing; a name no clip has plays nothing.</summary>
     public static void Play(string name)

@@ -57,7 +57,27 @@ public class ResourceManagerTests
     {
         using var host = new HeadlessHost();
         var resources = Resources();
-        Assert.Equal(["mucus", "gold", "gem"], new[] { Currency.Point, Currency.Gold, Currency.Gem }.Select(c => resources.GetCurrencySprite(c).Name));
+        Assert.Equal(["mucus", "gold", "gem"], new[] { Currency.Point, Currency.Gold, Currency.Gem }.Select(c => resources.GetCurrencySprite(c)!.Name));
+    }
+
+    [Fact]
+    public void A_price_in_a_currency_without_a_picture_shows_its_amount_alone()
+    {
+        using var host = new HeadlessHost();
+        var resources = Resources();
+        resources.currencySprites = [Picture("mucus")];
+        var panel = GameObject.CreateUI("price");
+        var priceTag = panel.AddComponent<PricePanel>(p =>
+        {
+            p.image = GameObject.CreateUI("icon", panel.Transform).AddComponent<Image>();
+            p.price = GameObject.CreateUI("amount", panel.Transform).AddComponent<Label>();
+        });
+
+        priceTag.SetPayment(Currency.Gem, 1500);
+
+        Assert.Equal("1.50k", priceTag.price!.Text);
+        Assert.False(priceTag.image!.Enabled);
+        Assert.Equal("nothing", resources.GetCurrencySprite(Currency.None)!.Name);
     }
 
     [Fact]
