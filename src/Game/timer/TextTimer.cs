@@ -18,6 +18,9 @@ public sealed class TextTimer : Component
 
     protected override void Awake() => text ??= GetComponent<Label>();
 
+    // Ends the seconds stream with the timer, so no subscriber waits on a timer that is gone.
+    protected override void OnDestroy() => i_time.Dispose();
+
     public void Play(int startTIme, float speed, Action action)
     {
         time = startTIme;
@@ -65,7 +68,9 @@ public sealed class TextTimer : Component
             ending?.Invoke();
             return;
         }
+        // While it plays the text is always the shown second, so it is written only when the second changes.
         var n = (int)(time + 1);
+        if (n == i_time.Value) return;
         i_time.Value = n;
         Show(n.ToString(CultureInfo.InvariantCulture));
     }

@@ -33,6 +33,24 @@ public class TextTimerTests
     }
 
     [Fact]
+    public void The_seconds_stream_ends_when_the_timer_is_destroyed()
+    {
+        using var host = new HeadlessHost();
+        var (timer, _) = MakeTimer();
+        var seconds = new List<int>();
+        var ended = false;
+        timer.TimeAsObservable().Subscribe(seconds.Add, _ => ended = true);
+        timer.Play(2, 1, () => { });
+        host.Seconds(1.5f);
+
+        GameObject.Destroy(timer.GameObject);
+        host.Frames(1);
+
+        Assert.Equal([0, 2, 1], seconds);
+        Assert.True(ended);
+    }
+
+    [Fact]
     public void A_stopped_timer_holds_its_time_until_resumed()
     {
         using var host = new HeadlessHost();
