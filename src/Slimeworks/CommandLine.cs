@@ -26,6 +26,7 @@ public sealed class CommandLine(IReadOnlyList<ISubcommand> subcommands, Action<W
                   --headless           run without a window; needs --frames
                   --frames N           stop after N frames
                   --screenshot FILE    save a PNG of the window after the last of --frames N, then stop
+                  --demo               show the platform's demonstration scene instead of the game
                   --help               show this text
                 """);
             if (subcommands.Count > 0)
@@ -75,7 +76,7 @@ public sealed class CommandLine(IReadOnlyList<ISubcommand> subcommands, Action<W
     private int Play(LaunchOptions options, TextWriter error)
     {
         if (OpenDataFolder(options.DataDir, error) is not { } data) return 1;
-        return options.Headless ? PlayHeadless(data, options.Frames!.Value, error) : PlayInWindow(data, options, error);
+        return options.Headless ? PlayHeadless(data, options, error) : PlayInWindow(data, options, error);
     }
 
     private static DataFolder? OpenDataFolder(string? path, TextWriter error)
@@ -97,13 +98,13 @@ public sealed class CommandLine(IReadOnlyList<ISubcommand> subcommands, Action<W
         }
     }
 
-    private int PlayHeadless(DataFolder data, int frames, TextWriter error)
+    private int PlayHeadless(DataFolder data, LaunchOptions options, TextWriter error)
     {
-        using var host = new HeadlessHost(data.Path, setup: setup);
+        using var host = new HeadlessHost(data.Path, setup: SetupFor(options));
         host.ThrowOnUnhandled = false;
         host.Log.Echo = true;
         host.Log.EchoFrom = LogLevel.Warning;
-        host.Frames(frames);
+        host.Frames(options.Frames!.Value);
         host.Quit();
         return ReportUnhandled(host.World.TakeUnhandled().Count, error);
     }
@@ -114,7 +115,7 @@ public sealed class CommandLine(IReadOnlyList<ISubcommand> subcommands, Action<W
         int unhandled;
         try
         {
-            using var host = new WindowHost(window, data, PackagedAssets.Default(), setup, Version);
+            using var host = new WindowHost(window, data, PackagedAssets.Default(), SetupFor(options), Version);
             host.Run();
             unhandled = host.UnhandledCount;
             if (options.Screenshot is { } shot && host.FramesRun < options.Frames)
@@ -136,6 +137,8 @@ public sealed class CommandLine(IReadOnlyList<ISubcommand> subcommands, Action<W
         // A run of a set length checks the game; a player's own session ends well however it went.
         return options.Frames is null ? 0 : ReportUnhandled(unhandled, error);
     }
+
+    private Action<World> SetupFor(LaunchOptions options) => options.Demo ? DemoScene.Install : setup;
 
     private static int ReportUnhandled(int count, TextWriter error)
     {

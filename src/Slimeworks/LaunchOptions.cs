@@ -8,6 +8,8 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
     public bool Help { get; init; }
+    /// <summary>Shows the platform's demonstration scene instead of the game.</summary>
+    public bool Demo { get; init; }
 
     /// <summary>Reads "--name value" and "--name=value" options.</summary>
     /// <exception cref="UsageException">An option is unknown, lacks its value, or does not fit with the others.</exception>
@@ -28,12 +30,13 @@ public sealed record LaunchOptions
             {
                 "--help" or "-h" => options with { Help = true },
                 "--headless" => options with { Headless = true },
+                "--demo" => options with { Demo = true },
                 "--data-dir" => options with { DataDir = NotEmpty(Value("a folder"), name) },
                 "--frames" => options with { Frames = FrameCount(Value("a number of frames")) },
                 "--screenshot" => options with { Screenshot = NotEmpty(Value("a PNG file name"), name) },
                 _ => throw new UsageException($"Unknown option '{args[i]}'."),
             };
-            if (inline is not null && name is "--help" or "-h" or "--headless")
+            if (inline is not null && name is "--help" or "-h" or "--headless" or "--demo")
                 throw new UsageException($"{name} takes no value.");
         }
         return options.Check();

@@ -37,6 +37,19 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void The_demo_option_plays_the_demonstration_scene_instead_of_the_game()
+    {
+        var seen = new List<string>();
+        var game = new CommandLine([], world => seen.Add("game"));
+        game.Run(["--headless", "--frames", "2", "--data-dir", dataDir], output, error);
+        var code = game.Run(["--demo", "--headless", "--frames", "2", "--data-dir", dataDir], output, error);
+
+        Assert.Equal(0, code);
+        Assert.Equal(["game"], seen);
+        Assert.Equal("", error.ToString());
+    }
+
+    [Fact]
     public void Help_shows_the_options()
     {
         Assert.Equal(0, Run("--help"));
