@@ -1,8 +1,8 @@
 namespace Slimeworks;
 
 /// <summary>
-/// A small scene shown until the game's own scenes are plugged in (see <see cref="GameSetup"/>): a slime that bobs,
-/// a title, a button that counts its clicks and a panel that fades in and out; the back key quits. It uses only the platform layer.
+/// The platform's smallest whole example, built on it alone (no game code): a slime that bobs, a title, a button that
+/// counts its clicks and a panel that fades in and out; the back key quits. The game never shows it (see <see cref="GameSetup"/>).
 /// </summary>
 public static class DemoScene
 {
