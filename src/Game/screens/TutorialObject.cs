@@ -14,7 +14,6 @@ public sealed class TutorialObject : Component
 
     private IEnumerator Pointing(string key)
     {
-        if (anims.Length == 0) yield break; // no motion: it just stays until its parent goes
         var pause = new WaitForSeconds(timer);
         while (true)
         {
