@@ -2,7 +2,7 @@ namespace Slimeworks;
 
 /// <summary>
 /// The platform's smallest whole example, built on it alone (no game code): a slime that bobs, a title, a button that
-/// counts its clicks and a panel that fades in and out; the back key quits. The game never shows it (see <see cref="GameSetup"/>).
+/// counts its clicks and a panel that fades in and out; the back key quits. Shown instead of the game with --demo.
 /// </summary>
 public static class DemoScene
 {
