@@ -11,17 +11,9 @@ public sealed class SaveDecryptCommand : ISubcommand
 
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
-        var dataDir = args switch
-        {
-            [] => DataFolder.DefaultPath(),
-            ["--data-dir", var dir] => dir,
-            [var option] when option.StartsWith("--data-dir=", StringComparison.Ordinal) => option["--data-dir=".Length..],
-            _ => throw new UsageException("save decrypt takes only --data-dir DIR."),
-        };
-        if (string.IsNullOrWhiteSpace(dataDir) || dataDir.Contains('\0'))
-            throw new UsageException("save decrypt needs --data-dir to name a folder.");
+        var dataDir = DataDirArgument.Read(args) ?? throw new UsageException("save decrypt takes only --data-dir DIR.");
         var fileName = DataSettings.Default.SaveFileName;
-        var folder = new DataFolder(dataDir);
+        var folder = DataDirArgument.Folder(dataDir, Name);
         if (!Directory.Exists(folder.Path) || !folder.Exists(fileName))
         {
             error.WriteLine($"slimeworks: There is no save file '{fileName}' in '{folder.Path}'.");

@@ -14,14 +14,12 @@ public sealed class SaveEncryptCommand : ISubcommand
 
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
-        var (source, dataDir) = args switch
-        {
-            [var file] when !file.StartsWith('-') => (file, DataFolder.DefaultPath()),
-            [var file, "--data-dir", var dir] when !file.StartsWith('-') => (file, dir),
-            _ => throw new UsageException("save encrypt takes a JSON file and, optionally, --data-dir DIR."),
-        };
+        var source = args.Count > 0 && !args[0].StartsWith('-') ? args[0] : null;
+        var dataDir = source is null ? null : DataDirArgument.Read(args.Skip(1).ToArray());
+        if (source is null || dataDir is null)
+            throw new UsageException("save encrypt takes a JSON file and, optionally, --data-dir DIR.");
         var fileName = DataSettings.Default.SaveFileName;
-        var folder = new DataFolder(dataDir);
+        var folder = DataDirArgument.Folder(dataDir, Name);
         if (folder.Exists(fileName))
         {
             error.WriteLine($"slimeworks: '{folder.FilePath(fileName)}' already holds a save; move it away first, it is not replaced.");
@@ -33,7 +31,7 @@ public sealed class SaveEncryptCommand : ISubcommand
             PlayerDataModel.CreateModel(json); // a record the game could not read is refused here, not at the next start
             folder.WriteAllTextAtomic(fileName, Encrytion.Encrypt(json.Trim(), DataSettings.Default.SaveKey));
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or FormatException)
         {
             error.WriteLine($"slimeworks: '{source}' is not a save record ({e.Message}).");
             return 1;

@@ -61,12 +61,14 @@ public sealed class DataToolTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--data-dir", "")]
-    [InlineData("--data-dir", "  ")]
-    [InlineData("--data-dir=")]
-    public void Save_decrypt_without_a_folder_name_says_so_and_exits_2(params string[] options)
+    [InlineData("decrypt", "--data-dir", "")]
+    [InlineData("decrypt", "--data-dir", "  ")]
+    [InlineData("decrypt", "--data-dir=")]
+    [InlineData("encrypt", "save.json", "--data-dir", "")]
+    [InlineData("encrypt", "save.json", "--data-dir=")]
+    public void The_save_tools_without_a_folder_name_say_so_and_exit_2(params string[] command)
     {
-        Assert.Equal(2, Run(["save", "decrypt", .. options]));
+        Assert.Equal(2, Run(["save", .. command]));
         Assert.Contains("needs --data-dir to name a folder", error.ToString());
     }
 
@@ -109,6 +111,18 @@ public sealed class DataToolTests : IDisposable
 
         Assert.Equal("the player's own save", File.ReadAllText(save));
         Assert.Contains("move it away", error.ToString());
+    }
+
+    [Fact]
+    public void Save_encrypt_takes_the_folder_in_either_form_and_refuses_a_balance_that_is_no_number()
+    {
+        File.WriteAllText(In("save.json"), """{"gold":"12x"}""");
+        Assert.Equal(1, Run("save", "encrypt", In("save.json"), $"--data-dir={In("data")}"));
+        Assert.Contains("is not a save record", error.ToString());
+
+        File.WriteAllText(In("save.json"), """{"gold":"12"}""");
+        Assert.Equal(0, Run("save", "encrypt", In("save.json"), $"--data-dir={In("data")}"));
+        Assert.True(File.Exists(Path.Combine(In("data"), DataSettings.Default.SaveFileName)));
     }
 
     [Fact]
