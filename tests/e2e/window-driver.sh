@@ -125,14 +125,15 @@ offset() { awk -v p="$1" -v dx="$2" -v dy="$3" 'BEGIN { split(p, c, ","); printf
 
 # The window's size "W H" now (on a display without a window manager the window may still be settling).
 window_size() {
-  xdotool getwindowgeometry --shell "$window" | sed -nE 's/^(WIDTH|HEIGHT)=([0-9]+)$/\2/p' | paste -sd' '
+  xdotool getwindowgeometry --shell "$window" 2>/dev/null | sed -nE 's/^(WIDTH|HEIGHT)=([0-9]+)$/\2/p' | paste -sd' '
 }
 
 # Window pixel "X Y" showing canvas point "x,y" (1080 × 1920, y up): the canvas is scaled to fit the window and
 # centred in it, with the view's corner on whole pixels, as the window host's letterbox does.
 to_window() {
-  local size
+  local size=()
   read -r -a size < <(window_size)
+  [ ${#size[@]} -eq 2 ] || return 1 # the window has gone
   awk -v p="$1" -v ww="${size[0]}" -v wh="${size[1]}" 'BEGIN {
     split(p, c, ",")
     s = ww / 1080; if (wh / 1920 < s) s = wh / 1920
@@ -144,9 +145,10 @@ to_window() {
 # frame; a press and release within one frame is lost), release. (No --sync on the move: xdotool then waits for
 # a motion event, which never comes when the pointer is already there.)
 click() {
-  local xy
+  local xy=()
   read -r -a xy < <(to_window "$1")
-  xdotool mousemove --window "$window" "${xy[0]}" "${xy[1]}" sleep 0.05 mousedown 1 sleep 0.08 mouseup 1
+  [ ${#xy[@]} -eq 2 ] || return 1
+  xdotool mousemove --window "$window" "${xy[0]}" "${xy[1]}" sleep 0.05 mousedown 1 sleep 0.08 mouseup 1 2>/dev/null
 }
 
 # A real key press, held across a few frames.
@@ -165,8 +167,9 @@ shoot() {
 
 # The colour "r g b" of the window pixel at canvas point "x,y".
 colour_at() {
-  local xy
+  local xy=()
   read -r -a xy < <(to_window "$1")
+  [ ${#xy[@]} -eq 2 ] || return 1
   import -window "$window" -crop "1x1+${xy[0]}+${xy[1]}" -depth 8 txt:- 2>/dev/null |
     sed -nE '2s/^[^(]*\(([0-9]+),([0-9]+),([0-9]+).*/\1 \2 \3/p'
 }

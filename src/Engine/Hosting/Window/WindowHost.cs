@@ -125,7 +125,13 @@ public sealed class WindowHost : IDisposable
             var canvas = graphics.Target.Texture;
             // Render textures are stored bottom-up: a negative source height shows them the right way round.
             var source = new Rectangle(0, 0, canvas.Width, -canvas.Height);
+            // The canvas is copied, not blended: its colours are final, but where something translucent was drawn
+            // its alpha dropped below 1, and blending would let the dark bar colour show through there.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             Raylib.DrawTexturePro(canvas, source, RaylibGraphics.ToRaylib(box.View), Vector2.Zero, 0, RlColor.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
         if (last && options.ScreenshotPath is { } path)
         {

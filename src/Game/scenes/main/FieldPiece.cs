@@ -67,6 +67,13 @@ public static class FieldPiece
         heartHolder.Transform.LocalPosition = new Vector3(0, GroundY + 0.1f, 0);
         heartHolder.Transform.LocalScale = new Vector3(0.42f, 0.42f, 1);
         var heart = new GameObject("Heart", heartHolder.Transform).AddComponent<SpriteRenderer>(r => r.SortingOrder = FieldTemplates.HeartOrder);
+        if (effects.GetSprite("puff") is { } puff)
+        {
+            // A soft light behind the big picture: faded to half, it reads as a pale watermark, not a muddy one.
+            var glow = new GameObject("Heart glow", heart.Transform);
+            glow.Transform.LocalScale = new Vector3(3.2f, 3.2f, 1);
+            glow.AddComponent<SpriteRenderer>(r => (r.Sprite, r.Color, r.SortingOrder) = (puff, Color.White.WithAlpha(0.8f), FieldTemplates.HeartOrder - 1));
+        }
 
         var area = new GameObject("Field", root);
         // The clicker stands in the middle of the play area (its first-run hint points there); its touch area reaches
