@@ -94,4 +94,31 @@ public class QuitQuestionTests
         host.PressBack();
         Assert.True(YesNoBox.instance.Visible);
     }
+
+    [Fact]
+    public void Open_boxes_close_one_press_at_a_time_from_the_top_before_the_question()
+    {
+        using var host = MainScreen();
+        host.Click(Button(host, "Tab Create"));
+        SlimePowerUpPanel.Show(PlayerDataManager.instance!.slimes[1]);
+        host.Click(Button(host, "Split mucus"));
+        var skill = AdSkillPanel.instance!;
+        Assert.True(skill.Visible);
+
+        host.PressBack();
+        Assert.False(skill.Visible);
+        Assert.True(SlimePowerUpPanel.instance!.Visible);
+        Assert.Equal(1, host.World.Time.TimeScale);
+
+        host.PressBack();
+        Assert.False(SlimePowerUpPanel.instance.Visible);
+        Assert.True(host.World.FindObjectOfType<ContextToggler>()!.IsToggled);
+
+        host.PressBack();
+        Assert.False(host.World.FindObjectOfType<ContextToggler>()!.IsToggled);
+        Assert.False(YesNoBox.instance!.Visible);
+
+        host.PressBack();
+        Assert.True(YesNoBox.instance.Visible);
+    }
 }
