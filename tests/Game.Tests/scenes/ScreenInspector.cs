@@ -8,8 +8,8 @@ public sealed class ScreenInspector(HeadlessHost host)
 {
     /// <summary>A finger needs this much in both directions (canvas pixels; half of it in the default window).</summary>
     public const float MinTouchSize = 100;
-    /// <summary>The smallest text that still reads well at the default window's half scale (14 window pixels).</summary>
-    public const float MinFontSize = 28;
+    /// <summary>The smallest text that still reads well at the default window's half scale (15 window pixels).</summary>
+    public const float MinFontSize = 30;
 
     private static readonly Rect Screen = new(0, 0, ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight);
 

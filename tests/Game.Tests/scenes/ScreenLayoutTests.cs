@@ -32,11 +32,20 @@ public class ScreenLayoutTests
         {
             Click(host, "Tab Create");
             SlimePowerUpPanel.Show(PlayerDataManager.instance!.slimes[1]);
+            Assert.True(SlimePowerUpPanel.instance!.Visible);
         },
         ["rich player's research panel"] = host =>
         {
             host.PressKey(Key.F9);
             Click(host, "Tab Research");
+        },
+        ["factory panel"] = host =>
+        {
+            host.PressKey(Key.F9);
+            Click(host, "Tab Automize");
+            Click(host, FactorySlotBuilder.BuyButtonName);
+            FactoryPanel.Show(PlayerDataManager.instance!.factory[0]);
+            Assert.True(FactoryPanel.instance!.Visible);
         },
         ["skill reward box"] = host => Click(host, "Split mucus"),
         ["gem reward box"] = host => Click(host, "Gem gift"),

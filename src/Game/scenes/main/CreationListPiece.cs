@@ -39,7 +39,7 @@ public static class CreationListPiece
         var picture = FieldUi.Picture(UiKit.Widget(cell, "Picture", new Vector2(100, 94), new Vector2(160, 160)));
         var name = UiKit.Text(UiKit.Widget(cell, "Name", new Vector2(420, 140), new Vector2(420, 56)), "", 44, UiKit.Ink, UiSkin.TitleFont,
             TextAnchor.MiddleLeft);
-        UiKit.Words(UiKit.Widget(cell, "Owned", new Vector2(260, 84), new Vector2(100, 40)), "ui_slime_amount", 28, Color.Hex("#8A7A6A"),
+        UiKit.Words(UiKit.Widget(cell, "Owned", new Vector2(260, 84), new Vector2(100, 40)), "ui_slime_amount", 32, Color.Hex("#8A7A6A"),
             alignment: TextAnchor.MiddleLeft);
         var amount = UiKit.Text(UiKit.Widget(cell, "Amount", new Vector2(430, 84), new Vector2(230, 48)), "0", 38, UiKit.Leaf,
             UiSkin.TitleFont, TextAnchor.MiddleLeft);

@@ -52,7 +52,7 @@ public static class FieldUi
         if (captionPhrase.Length > 0)
         {
             var title = UiKit.Widget(go.Transform, "Name", new Vector2(size / 2, size + 22), new Vector2(size + 80, 40));
-            UiKit.Words(title, captionPhrase, 28, Color.White, UiSkin.TitleFont).Label.Outline = Color.Hex("#2E3B2ACC");
+            UiKit.Words(title, captionPhrase, 32, Color.White, UiSkin.TitleFont).Label.Outline = Color.Hex("#2E3B2ACC");
         }
         button.AddListener(onClick);
         return button;
