@@ -8,6 +8,8 @@ public sealed class NullGraphics : IGraphics
 {
     /// <summary>Average glyph width as a share of the font size, for layout without a real font.</summary>
     public const float GlyphWidth = 0.55f;
+    /// <summary>Width of a Hangul syllable or a CJK character, which are about square, as a share of the font size.</summary>
+    public const float WideGlyphWidth = 0.95f;
 
     public int DrawCalls { get; private set; }
 
@@ -20,8 +22,18 @@ public sealed class NullGraphics : IGraphics
     public FontHandle LoadFont(string path, int baseSize, IReadOnlyCollection<int> codepoints) =>
         new(Path.GetFileNameWithoutExtension(path), baseSize, null);
 
-    public Vector2 MeasureText(FontHandle? font, string text, float size, float spacing) =>
-        new(text.Length == 0 ? 0 : text.Length * size * GlyphWidth + (text.Length - 1) * spacing, size);
+    public Vector2 MeasureText(FontHandle? font, string text, float size, float spacing)
+    {
+        if (text.Length == 0) return new Vector2(0, size);
+        var glyphs = 0f;
+        foreach (var c in text) glyphs += IsWide(c) ? WideGlyphWidth : GlyphWidth;
+        return new Vector2(glyphs * size + (text.Length - 1) * spacing, size);
+    }
+
+    private static bool IsWide(char c) =>
+        c is >= '\uAC00' and <= '\uD7A3' // Hangul syllables
+            or >= '\u1100' and <= '\u11FF' or >= '\u3130' and <= '\u318F' // Hangul letters
+            or >= '\u3040' and <= '\u30FF' or >= '\u4E00' and <= '\u9FFF'; // kana, CJK ideographs
 
     public void BeginCanvas(Color clear) => DrawCalls = 0;
     public void EndCanvas() { }

@@ -53,6 +53,18 @@ public sealed class LabelTests : IDisposable
     }
 
     [Theory]
+    [InlineData("abcd", 88)]            // Latin glyphs: 0.55 × 40
+    [InlineData("슬라임", 114)]          // Hangul syllables are about square: 0.95 × 40
+    [InlineData("슬라임 x 2", 114 + 88)]
+    public void The_headless_backend_measures_hangul_wider_than_latin(string text, float width)
+    {
+        Box(1000, 100);
+        label.Text = text;
+
+        Assert.Equal(width, label.PreferredSize.X, 0.01f);
+    }
+
+    [Theory]
     [InlineData(TextAnchor.UpperLeft, 440, 910)]
     [InlineData(TextAnchor.MiddleCenter, 496, 940)]
     [InlineData(TextAnchor.LowerRight, 552, 970)]

@@ -5,11 +5,17 @@ namespace Slimeworks.Game.Tests.scenes;
 /// <summary>
 /// The screens a player meets, checked as laid out on the 1080 × 1920 canvas: every button a finger can reach is at
 /// least 100 pixels each way and clear of the others, every text fits its box at a readable size, is not cut off,
-/// and does not run into another text.
+/// and does not run into another text; in each language of the word table.
 /// </summary>
 public class ScreenLayoutTests
 {
-    public static TheoryData<string> Screens() => new(Steps.Keys);
+    public static TheoryData<string, string> Screens()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var language in new[] { "en", "ko" })
+            foreach (var screen in Steps.Keys) data.Add(screen, language);
+        return data;
+    }
 
     private static readonly Dictionary<string, Action<HeadlessHost>> Steps = new()
     {
@@ -56,9 +62,10 @@ public class ScreenLayoutTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_button_is_big_enough_and_every_text_fits(string screen)
+    public void Every_button_is_big_enough_and_every_text_fits(string screen, string language)
     {
         using var host = new HeadlessHost(setup: GameScenes.Install);
+        LanguageSetting.Set(host.World, language);
         if (screen.StartsWith("loading"))
         {
             var loading = host.World.FindObjectOfType<LoadingSceneManager>()!;
@@ -76,8 +83,9 @@ public class ScreenLayoutTests
 
         var inspector = new ScreenInspector(host);
         Assert.NotEmpty(inspector.LiveButtons());
+        if (language == "ko") Assert.Contains(inspector.ShownLabels(), l => l.Label.Text.Any(c => c is >= '\uAC00' and <= '\uD7A3'));
         var faults = inspector.Faults();
-        Assert.True(faults.Count == 0, $"{screen}:\n  " + string.Join("\n  ", faults));
+        Assert.True(faults.Count == 0, $"{screen} ({language}):\n  " + string.Join("\n  ", faults));
     }
 
     private static void Click(HeadlessHost host, string name)
