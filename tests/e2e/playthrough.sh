@@ -2,7 +2,7 @@
 # Plays Slimeworks through as a new player would, in the real window inside a virtual display, with real mouse and
 # keyboard input: accept the privacy notice, tap the play field, press the back key, answer yes to the quit
 # question. Then it reads the save the game wrote on quitting (decrypted by the game's own "save decrypt") and checks
-# that slimes were made.
+# that slimes were made, and that the game logged no errors on the way.
 #
 # Needs: the .NET SDK, xvfb-run, xdotool, ImageMagick's import, python3. Runs from any folder.
 # Every wait has a time limit and the run in the display is killed after PLAYTHROUGH_LIMIT seconds (default 240),
@@ -52,6 +52,14 @@ play() {
   say "waiting for the game to end"
   wait_game_exit 30
   say "  the game ended (exit 0)"
+  if grep -q '^\[warning\]' "$game_log"; then
+    say "  the game warned:"
+    grep '^\[warning\]' "$game_log" | head -n 10 | sed 's/^/    /'
+  fi
+  if grep -q '^\[error\]' "$game_log"; then
+    grep '^\[error\]' "$game_log" | head -n 10 | sed 's/^/    /'
+    fail "the game logged errors during the play"
+  fi
 
   say "reading the save"
   local save
