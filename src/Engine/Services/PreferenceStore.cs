@@ -4,7 +4,8 @@ namespace Slimeworks.Engine;
 
 /// <summary>
 /// Small persistent settings (integers, floats, texts) kept as a JSON file in the data folder.
-/// <see cref="Save"/> writes atomically. A file that cannot be read is set aside and the defaults are used.
+/// <see cref="Save"/> writes atomically. A file that cannot be read is set aside and the defaults are used; it is
+/// never saved over.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -15,6 +16,8 @@ public sealed class PreferenceStore
     private readonly IClock clock;
     private readonly Dictionary<string, JsonElement> values = new(StringComparer.Ordinal);
     private bool dirty;
+    // Set when an unreadable file could not be moved aside: saving would replace it, so this session's settings stay unsaved.
+    private bool keepUnreadableFile;
 
     public PreferenceStore(DataFolder folder, ILog log, IClock? clock = null)
     {
@@ -66,6 +69,7 @@ public sealed class PreferenceStore
     /// <summary>Writes the store to disk now (atomically). A failed write is logged and the old file kept.</summary>
     public void Save()
     {
+        if (keepUnreadableFile) return;
         try
         {
             var bytes = JsonSerializer.SerializeToUtf8Bytes(values, PrefsJson.Default.DictionaryStringJsonElement);
@@ -97,10 +101,17 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             values.Clear();
-            string aside;
-            try { aside = folder.SetAside(FileName, new DateTime(clock.NowTicks)); }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { aside = "(could not be moved)"; }
-            log.Warning($"Preferences file '{FileName}' could not be read ({e.Message}); it was kept as '{aside}' and the defaults are used.");
+            string kept;
+            try
+            {
+                kept = $"it was kept as '{folder.SetAside(FileName, new DateTime(clock.NowTicks))}'";
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                keepUnreadableFile = true;
+                kept = $"it could not be moved aside ({moveError.Message}), so this session's settings will not be saved over it";
+            }
+            log.Warning($"Preferences file '{FileName}' could not be read ({e.Message}); {kept}, and the defaults are used.");
         }
     }
 

@@ -269,6 +269,30 @@ public class PlayerSaveTests
     }
 
     [Fact]
+    public void An_unreadable_preference_file_that_cannot_be_moved_aside_is_not_saved_over()
+    {
+        if (OperatingSystem.IsWindows()) return; // folder modes are a Unix matter
+        using var first = new HeadlessHost();
+        var prefs = Path.Combine(first.DataPath, PreferenceStore.FileName);
+        File.WriteAllText(prefs, "{ torn");
+        HeadlessHost host;
+        using (FolderLock.Lock(first.DataPath))
+        {
+            if (!FolderLock.Holds(first.DataPath)) return; // this machine cannot forbid renames in a folder
+            host = new HeadlessHost(dataFolder: first.DataPath);
+        }
+        using (host)
+        {
+            host.World.Prefs.SetInt(Strings.key_tutorial_main, 0);
+            host.World.Prefs.Save();
+            host.Quit();
+
+            Assert.Equal("{ torn", File.ReadAllText(prefs));
+            Assert.Contains(host.Log.Warnings, w => w.Contains("will not be saved over it"));
+        }
+    }
+
+    [Fact]
     public void An_unreadable_save_falls_back_to_the_previous_good_one()
     {
         using var first = new HeadlessHost();
