@@ -98,6 +98,24 @@ public sealed class DataFolder
         return aside;
     }
 
+    /// <summary>Moves an unreadable file aside as <see cref="SetAside"/> does; false, with the reason, when it cannot be
+    /// moved. A caller must then never write over the file.</summary>
+    public bool TrySetAside(string fileName, DateTime now, out string aside, out string problem)
+    {
+        try
+        {
+            aside = SetAside(fileName, now);
+            problem = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            aside = fileName;
+            problem = e.Message;
+            return false;
+        }
+    }
+
     public void Delete(string fileName)
     {
         var path = FilePath(fileName);

@@ -101,16 +101,10 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             values.Clear();
-            string kept;
-            try
-            {
-                kept = $"it was kept as '{folder.SetAside(FileName, new DateTime(clock.NowTicks))}'";
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                keepUnreadableFile = true;
-                kept = $"it could not be moved aside ({moveError.Message}), so this session's settings will not be saved over it";
-            }
+            keepUnreadableFile = !folder.TrySetAside(FileName, new DateTime(clock.NowTicks), out var aside, out var problem);
+            var kept = keepUnreadableFile
+                ? $"it could not be moved aside ({problem}), so this session's settings will not be saved over it"
+                : $"it was kept as '{aside}'";
             log.Warning($"Preferences file '{FileName}' could not be read ({e.Message}); {kept}, and the defaults are used.");
         }
     }

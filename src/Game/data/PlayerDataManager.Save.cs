@@ -42,16 +42,11 @@ public sealed partial class PlayerDataManager
         }
         catch (Exception e) when (e is CryptographicException or JsonException or FormatException or IOException or UnauthorizedAccessException)
         {
-            string aside;
-            try
-            {
-                aside = $"kept as '{folder.SetAside(fileName, new DateTime(World.Clock.NowTicks))}'";
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                keepUnreadableSave = true;
-                aside = $"left in place, and this session will not be saved over it (it could not be moved aside: {moveError.Message})";
-            }
+            var moved = folder.TrySetAside(fileName, new DateTime(World.Clock.NowTicks), out var kept, out var problem);
+            keepUnreadableSave |= !moved;
+            var aside = moved
+                ? $"kept as '{kept}'"
+                : $"left in place, and this session will not be saved over it (it could not be moved aside: {problem})";
             World.Log.Warning($"The save file '{fileName}' in '{folder.Path}' cannot be read ({e.Message}); it is {aside}.");
             return null;
         }
