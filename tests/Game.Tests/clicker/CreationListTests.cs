@@ -32,6 +32,8 @@ public sealed class CreationListTests : IDisposable
         Assert.False(first.lockLayer!.Visible);
         Assert.False(first.materialLayer!.Visible);
         Assert.StartsWith("x ", first.slimeRequire!.Text);
+        // The first kind needs no material: its need is hidden with the material's picture.
+        Assert.Equal(0, CanvasGroup.EffectiveAlpha(first.slimeRequire.Transform));
         Assert.True(locked.lockLayer!.Visible);
         Assert.Equal([screen.Kind(2).unlockStage.ToString()], locked.lockStage_text!.Arguments);
         Assert.Same(screen.Kind(2).sprite, locked.image[1].Sprite);

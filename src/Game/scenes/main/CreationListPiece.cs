@@ -46,8 +46,9 @@ public static class CreationListPiece
         var material = UiKit.Widget(cell, "Material", new Vector2(250, 36), new Vector2(60, 60));
         var materialLayer = material.AddComponent<CanvasGroupLayer>(l => l.startVisible = true);
         var materialPicture = FieldUi.Picture(UiKit.Stretched(material.Transform, "Picture"));
-        var require = UiKit.Text(UiKit.Widget(cell, "Require", new Vector2(390, 36), new Vector2(200, 44)), "", 34, Color.Hex("#8A7A6A"),
-            UiSkin.TitleFont, TextAnchor.MiddleLeft);
+        // The need sits in the material's layer: the first kind needs no material, so it shows neither.
+        var require = UiKit.Text(UiKit.Widget(material.Transform, "Require", new Vector2(170, 30), new Vector2(200, 44)), "", 34,
+            Color.Hex("#8A7A6A"), UiSkin.TitleFont, TextAnchor.MiddleLeft);
 
         var info = UiKit.Widget(cell, "Info", new Vector2(690, 94), new Vector2(100, 100));
         var infoFace = FieldUi.RoundFace(info, skin, 100, Color.Hex("#4A9BE0"));
