@@ -10,7 +10,8 @@ public sealed class ResourceManager : SingletonBehaviour<ResourceManager>
 {
     public Sprite? noSprite;
     /// <summary>In the order mucus, gold, gem.</summary>
-    public List<Sprite> currencySprites = new();
+    /// <summary>In the order Point, Gold, Gem; a missing picture keeps its place as null.</summary>
+    public List<Sprite?> currencySprites = new();
     public SpriteAtlas? slimeAtlas;
     /// <summary>The names of the effect clips there are.</summary>
     public List<string> sounds = new();
@@ -70,7 +71,7 @@ public sealed class ResourceManager : SingletonBehaviour<ResourceManager>
     public Sprite? GetCurrencySprite(Currency currency)
     {
         var index = (int)currency - 1;
-        return index >= 0 && index < currencySprites.Count ? currencySprites[index] : noSprite;
+        return index >= 0 && index < currencySprites.Count ? currencySprites[index] ?? noSprite : noSprite;
     }
 
     /// <summary>Plays a named effect once, over whatever is playing; a name no clip has plays nothing.</summary>

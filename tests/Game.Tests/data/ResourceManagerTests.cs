@@ -61,6 +61,16 @@ public class ResourceManagerTests
     }
 
     [Fact]
+    public void A_currency_whose_picture_is_missing_shows_nothing_rather_than_its_neighbour()
+    {
+        using var host = new HeadlessHost();
+        var resources = Resources();
+        resources.currencySprites = [Picture("mucus"), null, Picture("gem")];
+
+        Assert.Equal(["mucus", "nothing", "gem"], new[] { Currency.Point, Currency.Gold, Currency.Gem }.Select(c => resources.GetCurrencySprite(c)!.Name));
+    }
+
+    [Fact]
     public void A_price_in_a_currency_without_a_picture_shows_its_amount_alone()
     {
         using var host = new HeadlessHost();

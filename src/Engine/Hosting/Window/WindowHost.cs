@@ -32,6 +32,7 @@ public sealed class WindowHost : IDisposable
     private bool fingerDown;
     private int frameRate;
     private bool ended;
+    private bool closed;
     // Set from a signal handler's thread; the frame loop reads it.
     private volatile bool stopSignalled;
     private readonly List<System.Runtime.InteropServices.PosixSignalRegistration> signals = new();
@@ -250,6 +251,8 @@ public sealed class WindowHost : IDisposable
 
     private void Close()
     {
+        if (closed) return; // raylib must not close a window twice
+        closed = true;
         foreach (var s in signals) s.Dispose();
         signals.Clear();
         World.Dispose();

@@ -18,7 +18,8 @@ public static class DataServices
         var resources = go.AddComponent<ResourceManager>(r =>
         {
             r.noSprite = skin.Icon("no_sprite");
-            r.currencySprites = [.. new[] { "currency_mucus", "currency_gold", "currency_gem" }.Select(skin.Icon).OfType<Sprite>()];
+            // Each currency keeps its place even when its picture is missing, so gold never shows the gem.
+            r.currencySprites = [.. new[] { "currency_mucus", "currency_gold", "currency_gem" }.Select(skin.Icon)];
             r.slimeAtlas = SpriteAtlas.LoadFolder(world, SlimeAtlas);
             r.sounds = EffectNames(world);
         });
