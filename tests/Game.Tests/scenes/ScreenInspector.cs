@@ -55,6 +55,10 @@ public sealed class ScreenInspector(HeadlessHost host)
                 && (seen.Width < text.Width - 2 || seen.Height < text.Height - 2))
                 faults.Add($"text of {PathOf(label)} (\"{Short(label.Text)}\") is cut off by the screen's edge or a mask");
         }
+        foreach (var (label, text) in labels)
+            foreach (var (button, _, seen) in buttons)
+                if (Overlap(text, seen) > 4 && !IsUnder(label.Transform, button.Transform) && SameLayer(label, button))
+                    faults.Add($"text of {PathOf(label)} (\"{Short(label.Text)}\") runs into the button {PathOf(button)}");
         for (var i = 0; i < labels.Count; i++)
             for (var j = i + 1; j < labels.Count; j++)
                 if (Overlap(labels[i].Text, labels[j].Text) > 4 && SameLayer(labels[i].Label, labels[j].Label))
@@ -123,7 +127,7 @@ public sealed class ScreenInspector(HeadlessHost host)
     }
 
     // Texts on different canvases or under a modal box are drawn over each other on purpose.
-    private static bool SameLayer(Label a, Label b) => RootOf(a.Transform) == RootOf(b.Transform) && ModalOf(a.Transform) == ModalOf(b.Transform);
+    private static bool SameLayer(Component a, Component b) => RootOf(a.Transform) == RootOf(b.Transform) && ModalOf(a.Transform) == ModalOf(b.Transform);
 
     private static Transform RootOf(Transform t)
     {
