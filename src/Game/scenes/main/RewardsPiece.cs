@@ -59,8 +59,9 @@ public static class RewardsPiece
         layer.fadeSpeed = 4;
         Header(panel, layout, "ui_new_slime");
         var picture = FieldUi.Picture(UiKit.Widget(panel, "Picture", new Vector2(440, 340), new Vector2(300, 300)));
-        var name = UiKit.Text(UiKit.Widget(panel, "Name", new Vector2(440, 160), new Vector2(760, 70)), "", 54, Color.White, UiSkin.TitleFont);
-        name.Outline = Color.Hex("#2E5E2ACC");
+        // Dark on the light green sheet: white lettering would fade into it.
+        var name = UiKit.Text(UiKit.Widget(panel, "Name", new Vector2(440, 160), new Vector2(760, 70)), "", 54, UiKit.Leaf, UiSkin.TitleFont);
+        name.Outline = Color.Hex("#FFFFFFB0");
         var announcement = box.AddComponent<NewSlimePanel>(p => (p.layer, p.image, p.slimeName) = (layer, picture, name));
         UiKit.Button(panel, layout.Skin, "OK", new Vector2(440, 60), new Vector2(300, 100), "orange", "ui_ok", announcement._Close);
     }
