@@ -93,6 +93,14 @@ public sealed class RectTransform : Transform
         Size = s;
     }
 
+    /// <summary>A fixed size, its pivot at <paramref name="position"/> measured from the parent's bottom-left corner.</summary>
+    public void PlaceFromBottomLeft(Vector2 position, Vector2 size)
+    {
+        AnchorMin = AnchorMax = Vector2.Zero;
+        SizeDelta = size;
+        AnchoredPosition = position;
+    }
+
     /// <summary>Stretches over the whole parent with the given insets (left, bottom, right, top).</summary>
     public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
     {

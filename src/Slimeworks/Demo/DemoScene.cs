@@ -56,10 +56,7 @@ public static class DemoScene
     private static GameObject Widget(Transform parent, string name, Vector2 centre, Vector2 size)
     {
         var go = GameObject.CreateUI(name, parent);
-        var rect = go.RectTransform;
-        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = centre;
+        go.RectTransform.PlaceFromBottomLeft(centre, size);
         return go;
     }
 
