@@ -168,6 +168,16 @@ public sealed class HeadlessHost : IDisposable
 
     public void PressBack() => PressKey(Key.Escape);
 
+    /// <summary>Presses a key and holds it down for <paramref name="frames"/> frames, then lets it go (one more frame).</summary>
+    public void HoldKey(Key key, int frames)
+    {
+        World.Input.PressKey(key);
+        World.Input.SetKeyHeld(key, true);
+        Frames(frames);
+        World.Input.SetKeyHeld(key, false);
+        Frames();
+    }
+
     /// <summary>The application loses or regains focus (and is paused while away), then one frame runs.</summary>
     public void SetFocus(bool hasFocus)
     {

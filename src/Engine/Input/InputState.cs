@@ -15,6 +15,8 @@ public sealed class InputState
     private readonly List<Touch> touches = new(4);
     private readonly HashSet<Key> pressedNext = new();
     private readonly HashSet<Key> pressed = new();
+    private readonly HashSet<Key> keysHeldNext = new();
+    private readonly HashSet<Key> keysHeld = new();
     private readonly List<int> scratch = new(4);
     private float wheelNext;
 
@@ -29,7 +31,10 @@ public sealed class InputState
     /// <summary>Wheel movement this frame; positive scrolls the content down (towards its start).</summary>
     public float Wheel { get; private set; }
 
+    /// <summary>Whether the key went down this frame (once per press, however long it is held).</summary>
     public bool GetKeyDown(Key key) => pressed.Contains(key);
+    /// <summary>Whether the key is down this frame: held, or pressed and let go since the last frame.</summary>
+    public bool GetKey(Key key) => keysHeld.Contains(key) || pressed.Contains(key);
     public bool BackPressed => pressed.Contains(Key.Escape);
 
     /// <summary>Set by the canvas event system: whether a touch-blocking, interactable widget lies under a canvas point.</summary>
@@ -56,6 +61,13 @@ public sealed class InputState
 
     public void PressKey(Key key) => pressedNext.Add(key);
 
+    /// <summary>Whether the key is held down for the next frame (a press is reported through <see cref="PressKey"/>).</summary>
+    public void SetKeyHeld(Key key, bool down)
+    {
+        if (down) keysHeldNext.Add(key);
+        else keysHeldNext.Remove(key);
+    }
+
     public void AddWheel(float amount) => wheelNext += amount;
 
     internal void BeginFrame()
@@ -64,6 +76,8 @@ public sealed class InputState
         pressed.Clear();
         foreach (var k in pressedNext) pressed.Add(k);
         pressedNext.Clear();
+        keysHeld.Clear();
+        foreach (var k in keysHeldNext) keysHeld.Add(k);
         Wheel = wheelNext;
         wheelNext = 0;
 

@@ -21,7 +21,7 @@ public sealed class WindowHost : IDisposable
 
     private static readonly (KeyboardKey Raylib, Key Key)[] Keys =
     [
-        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.F9, Key.F9), (KeyboardKey.F10, Key.F10),
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.F3, Key.F3), (KeyboardKey.F9, Key.F9), (KeyboardKey.F10, Key.F10),
         (KeyboardKey.F11, Key.F11), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Space, Key.Space),
     ];
 
@@ -154,7 +154,10 @@ public sealed class WindowHost : IDisposable
     {
         var input = World.Input;
         foreach (var (raylibKey, key) in Keys)
+        {
             if (Raylib.IsKeyPressed(raylibKey)) input.PressKey(key);
+            input.SetKeyHeld(key, Raylib.IsKeyDown(raylibKey));
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
         var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

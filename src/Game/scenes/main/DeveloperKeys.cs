@@ -1,13 +1,34 @@
 /// <summary>The developer's shortcuts in the window: F9 fills the gold and gem balances; F10 unlocks the next kind, as
-/// clearing its stage would.</summary>
+/// clearing its stage would; F3 shows and hides the frame-rate line.</summary>
 public sealed class DeveloperKeys : Component
 {
-    public static void Build(MainSceneLayout layout) => layout.Systems.AddComponent<DeveloperKeys>();
+    public GameObject? frameCount;
+
+    public static void Build(MainSceneLayout layout) =>
+        layout.Systems.AddComponent<DeveloperKeys>(k => k.frameCount = FrameCountOverlay());
+
+    // A line across the top of the screen, 2 % of its height, over everything else.
+    private static GameObject FrameCountOverlay()
+    {
+        var canvas = Canvas.Create("Frame count canvas", sortingOrder: 1000);
+        var line = GameObject.CreateUI("Frame count", canvas.Transform);
+        var rect = line.RectTransform;
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.SizeDelta = new Vector2(0, ScreenInfo.ReferenceHeight * 0.02f);
+        rect.AnchoredPosition = Vector2.Zero;
+        var label = line.AddComponent<Label>();
+        line.AddComponent<FrameCount>(f => f.label = label);
+        canvas.GameObject.SetActive(false);
+        return canvas.GameObject;
+    }
 
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.F9)) GameManager.instance?.ShowMeTheMoney();
         if (Input.GetKeyDown(Key.F10)) UnlockNextKind();
+        if (Input.GetKeyDown(Key.F3) && frameCount is not null) frameCount.SetActive(!frameCount.ActiveSelf);
     }
 
     private static void UnlockNextKind()
