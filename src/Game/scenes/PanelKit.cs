@@ -5,7 +5,7 @@
 /// </summary>
 public static class PanelKit
 {
-    public static readonly Color SoftInk = Color.Hex("#7A6650");
+    public static readonly Color SoftInk = Palette.SoftInk;
     public static readonly Color Shade = new(0, 0, 0, 0.28f);
 
     /// <summary>A widget anchored at a point of its parent (0..1 on both axes); the pivot is the same point unless given.</summary>

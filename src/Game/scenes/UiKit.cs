@@ -4,9 +4,9 @@
 /// </summary>
 public static class UiKit
 {
-    public static readonly Color Ink = Color.Hex("#3B2F2A");
-    public static readonly Color Cream = Color.Hex("#FFF8EC");
-    public static readonly Color Leaf = Color.Hex("#2F6B45");
+    public static readonly Color Ink = Palette.Ink;
+    public static readonly Color Cream = Palette.Cream;
+    public static readonly Color Leaf = Palette.Leaf;
 
     /// <summary>A widget of a fixed size placed by its centre.</summary>
     public static GameObject Widget(Transform parent, string name, Vector2 centre, Vector2 size)

@@ -1,0 +1,29 @@
+namespace Orvane.Messenger;
+
+/// <summary>
+/// The keys values are published under on a <see cref="TuloSender"/>: the one place both sides take them from, so a
+/// misspelt key fails to compile instead of showing 0.
+/// </summary>
+public static class MessengerKeys
+{
+    // On the main scene's player data object (PlayerDataFinder).
+    public const string Mucus = "point";
+    public const string Gold = "gold";
+    public const string Gems = "gem";
+    public const string SlimeAmount = "slimeAmount";
+    public const string SalePower = "salePower";
+    public const string PleaseReview = "pleaseReview";
+
+    // On a timed skill's object (AdSkillTimer, CitrinePanel).
+    /// <summary>Seconds until the skill can be used again.</summary>
+    public const string Cooldown = "cooldown";
+    /// <summary>The cool-down as a fraction, for the sweep over the button.</summary>
+    public const string CooldownRate = "cooldownRate";
+    public const string SkillReady = "skillReady";
+    /// <summary>Seconds the skill's effect lasts yet.</summary>
+    public const string EffectTime = "effectTime";
+
+    // On the mucus collector (MucusCreator).
+    /// <summary>How full the collector's bar is, 0..1.</summary>
+    public const string CollectProgress = "progress";
+}
