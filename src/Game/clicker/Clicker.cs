@@ -89,7 +89,8 @@ public sealed class Clicker : SingletonBehaviour<Clicker>
         }
     }
 
-    /// <summary>Hit test of one touch at a canvas point: the field creates, the battle's enemy is attacked.</summary>
+    /// <summary>Hit test of one touch at a canvas point: the field creates, the battle's enemy is hit. The hit of the
+    /// highest layer counts, and the enemy stands over the field.</summary>
     public void TouchTest(Vector3 screenPosition)
     {
         var camera = Camera.Main(World);
@@ -114,7 +115,11 @@ public sealed class Clicker : SingletonBehaviour<Clicker>
                 passTutorial = true;
             }
         }
-        // The battle's enemy takes its touches here once the battle lane is in the scene.
+        else if (BattleManager.instance is { } battle && battle.LiveEnemy is { } enemy && top.Collider.GameObject == enemy.GameObject)
+        {
+            battle.Click_AttackEnemy();
+            CreateAttackParticle(point);
+        }
     }
 
     // The first hit of the highest layer; ties keep the nearest-first order of the ray.

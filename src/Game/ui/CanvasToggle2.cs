@@ -14,7 +14,8 @@ public sealed class CanvasToggle2 : Component
     public Vector2 PivotDefault;
     public Vector2 PivotToggled;
     private RectTransform? cachedRectTransform;
-    /// <summary>How far the pivot is from the toggled end: 0 there, 1 at the default end.</summary>
+    /// <summary>How far the panel is from the toggled end: 0 there, 1 at the default end. Measured on the pivot when
+    /// it moves, else on the anchored position's height (what follows a slide, such as the battle lane, reads it).</summary>
     public readonly ObservableValue<float> moved = new(0f);
 
     public bool Toggled
@@ -39,6 +40,7 @@ public sealed class CanvasToggle2 : Component
         {
             var target = toggled ? AnchoredPositionToggled : AnchoredPositionDefault;
             rect.AnchoredPosition = Vector2.Lerp(rect.AnchoredPosition, target, f);
+            if (!Pivot) UpdateMoved();
         }
         if (Pivot)
         {
@@ -51,9 +53,11 @@ public sealed class CanvasToggle2 : Component
 
     private void UpdateMoved()
     {
-        var from = PivotToggled.Y;
-        var to = PivotDefault.Y;
+        var rect = cachedRectTransform!;
+        var (from, to, now) = Pivot || !AnchoredPosition
+            ? (PivotToggled.Y, PivotDefault.Y, rect.Pivot.Y)
+            : (AnchoredPositionToggled.Y, AnchoredPositionDefault.Y, rect.AnchoredPosition.Y);
         // Both ends at the same height: nothing to measure, count it as at the toggled end.
-        moved.Value = from == to ? 0f : Math.Clamp((cachedRectTransform!.Pivot.Y - from) / (to - from), 0f, 1f);
+        moved.Value = from == to ? 0f : Math.Clamp((now - from) / (to - from), 0f, 1f);
     }
 }

@@ -19,6 +19,9 @@ internal sealed class MainScreen : IDisposable
         if (!Host.Until(() => Host.World.Scenes.ActiveScene.Name == MainScene.Name, 300))
             throw new InvalidOperationException("The main scene did not open.");
         Host.Frames(2);
+        // The battle sends slimes from the stock every second on its own; the screens' tests count the stock, so the
+        // sending is off until a test switches it on.
+        if (BattlePage.instance is { } page) page.auto.Value = false;
         Host.World.Audio.ClearPlayed();
     }
 

@@ -14,6 +14,8 @@ public static class FieldPiece
     public static readonly float BottomY = (MainSceneLayout.TabBarHeight - ScreenInfo.ReferenceHeight / 2f) / Sprite.DefaultPixelsPerUnit;
     public const float Width = 6f;
     public const float ForestTileScale = 2f;
+    /// <summary>The field's layer in the hit test: over the fighters, under the enemy.</summary>
+    public const int FieldLayer = 1;
     private const int SkyOrder = -20;
     private const int GroundOrder = -4;
 
@@ -75,7 +77,7 @@ public static class FieldPiece
             glow.AddComponent<SpriteRenderer>(r => (r.Sprite, r.Color, r.SortingOrder) = (puff, Color.White.WithAlpha(0.8f), FieldTemplates.HeartOrder - 1));
         }
 
-        var area = new GameObject("Field", root);
+        var area = new GameObject("Field", root) { Layer = FieldLayer };
         // The clicker stands in the middle of the play area (its first-run hint points there); its touch area reaches
         // down over the earth as well.
         var middle = (TopY + GroundY) / 2f;

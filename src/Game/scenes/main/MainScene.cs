@@ -13,10 +13,11 @@ public static class MainScene
         // The play field (forest, clicker, flying slimes) and, over it, the slime drawers and the mucus collector.
         FieldPiece.Build(layout, DrawersPiece.Build(layout));
         CollectorPiece.Build(layout);
-        // The battle lane (world objects under layout.WorldRoot) joins here.
         StatusBarPiece.Build(layout);
         // The tab bar and the main panels; the creation list sits on the Create panel.
-        PanelsPiece.Build(layout);
+        var panels = PanelsPiece.Build(layout);
+        // The battle lane slides with the panels; its damage numbers and health bar go over them.
+        BattlePiece.Build(layout, panels);
         // The reward boxes sit on the notice canvas under the notices, so a refusal shows over an open box.
         RewardsPiece.Build(layout);
         NoticesPiece.Build(layout);

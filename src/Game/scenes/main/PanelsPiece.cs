@@ -1,8 +1,7 @@
-/// <summary>The bottom tab bar and its four panels (Create, Research, Automize, Battle), and the canvas over them for
-/// marks placed at world positions.</summary>
+/// <summary>The bottom tab bar and its four panels (Create, Research, Automize, Battle).</summary>
 public static class PanelsPiece
 {
-    /// <summary>Over the main canvas, under the notices.</summary>
+    /// <summary>The canvas of marks placed at world positions (<see cref="BattlePiece"/>): over the main canvas, under the notices.</summary>
     public const int MiscellaneousSortingOrder = 50;
 
     public static ContextPanels Build(MainSceneLayout layout)
@@ -12,7 +11,6 @@ public static class PanelsPiece
         ResearchPanelBuilder.Build(panels.Research, layout.Skin);
         AutomizePanelBuilder.Build(panels.Automize, layout.Skin);
         BattlePanelBuilder.Build(panels.Battle, layout.Skin);
-        Canvas.Create("Miscellaneous canvas", MiscellaneousSortingOrder).GameObject.AddComponent<MiscellaneousCanvas>();
         return panels;
     }
 }

@@ -1,0 +1,187 @@
+/// <summary>
+/// The battle's templates and animation sets as the scene and the tests make them: the enemy and its looks, the
+/// fighting slime, and the floating damage number.
+/// </summary>
+public static class BattleTemplates
+{
+    public const string EnemyFolder = "sprites/enemies";
+
+    // Drawing orders of the lane: over the field's show, under the hint hands.
+    public const int EnemyOrder = 10;
+    public const int FighterOrder = 11;
+    public const int BattleParticleOrder = 12;
+
+    /// <summary>Layers of the field's hit test, which takes the highest: a tap on the enemy is a hit, a tap on a
+    /// fighter still makes slimes.</summary>
+    public const int FighterLayer = 0;
+    public const int EnemyLayer = 2;
+
+    /// <summary>Enemy pictures are 320 pixels, slime pictures 256; the lane shows them this small.</summary>
+    public const float EnemyScale = 0.4f;
+    public const float FighterScale = 0.3f;
+    public const float EnemyRadius = 0.3f;
+    public const float FighterRadius = 0.18f;
+    /// <summary>The picture's centre above the fighter's point, so it stands on the lane's line.</summary>
+    public const float FighterLift = 0.06f;
+    /// <summary>Seconds a damage number stays.</summary>
+    public const float DamageNumberTime = 0.8f;
+
+    // ---- animation sets ----
+
+    private static readonly AnimationClip enemyWalk = new AnimationClip("enemy walk", 0.8f, loop: true)
+        .Position("Body", (0f, Vector3.Zero), (0.4f, new Vector3(0, 0.04f, 0)), (0.8f, Vector3.Zero))
+        .Rotation("Body", (0f, -3f), (0.4f, 3f), (0.8f, -3f));
+
+    // The wind-up leans back, the blow lunges at the slimes on the left.
+    private static readonly AnimationClip enemyAttack = new AnimationClip("enemy attack", 0.7f, loop: true)
+        .Position("Body", (0f, Vector3.Zero), (0.3f, new Vector3(0.08f, 0.03f, 0)), (0.45f, new Vector3(-0.16f, 0, 0)), (0.7f, Vector3.Zero))
+        .Rotation("Body", (0f, 0f), (0.3f, -8f), (0.45f, 10f), (0.7f, 0f))
+        .Event<AnimatorLinker>(0.45f, static l => l.OnAttack());
+
+    private static readonly AnimationClip enemyDie = new AnimationClip("enemy die", 0.7f)
+        .Scale("Body", (0f, Vector3.One), (0.15f, new Vector3(1.15f)), (0.7f, new Vector3(0.2f)))
+        .Rotation("Body", (0f, 0f), (0.7f, 40f))
+        .Color<SpriteRenderer>("Body", static (r, c) => r.Color = c, (0f, Color.White), (0.7f, Color.White.WithAlpha(0)))
+        .Event<AnimatorLinker>(0.7f, static l => l.OnDead());
+
+    private static readonly AnimationClip fighterWalk = new AnimationClip("fighter walk", 0.5f, loop: true)
+        .Position("Picture", (0f, Vector3.Zero), (0.25f, new Vector3(0, 0.07f, 0)), (0.5f, Vector3.Zero))
+        .Scale("Picture", (0f, new Vector3(1.08f, 0.92f, 1)), (0.25f, new Vector3(0.95f, 1.05f, 1)), (0.5f, new Vector3(1.08f, 0.92f, 1)));
+
+    private static readonly AnimationClip fighterAttack = new AnimationClip("fighter attack", 0.5f, loop: true)
+        .Position("Picture", (0f, Vector3.Zero), (0.2f, new Vector3(-0.05f, 0, 0)), (0.35f, new Vector3(0.12f, 0.03f, 0)), (0.5f, Vector3.Zero))
+        .Scale("Picture", (0f, Vector3.One), (0.2f, new Vector3(1.1f, 0.9f, 1)), (0.35f, new Vector3(0.92f, 1.08f, 1)), (0.5f, Vector3.One))
+        .Event<AnimatorLinker>(0.35f, static l => l.OnAttack());
+
+    private static readonly AnimationClip fighterDie = new AnimationClip("fighter die", 0.5f)
+        .Scale("Picture", (0f, Vector3.One), (0.5f, new Vector3(1.4f, 0.1f, 1)))
+        .Color<SpriteRenderer>("Picture", static (r, c) => r.Color = c, (0f, Color.White), (0.5f, Color.White.WithAlpha(0)))
+        .Event<AnimatorLinker>(0.5f, static l => l.OnDead());
+
+    /// <summary>Walk, attack while "attack" is set, die once "die" is set.</summary>
+    private static AnimatorController Fighting(string name, AnimationClip walk, AnimationClip attack, AnimationClip die) =>
+        new AnimatorController(name)
+            .State("walk", walk).State("attack", attack).State("die", die)
+            .Transition("walk", "attack", when: [("attack", true)])
+            .Transition("attack", "walk", when: [("attack", false)])
+            .AnyTransition("die", when: [("die", true)]);
+
+    public static readonly AnimatorController EnemyAnimations = Fighting("enemy", enemyWalk, enemyAttack, enemyDie);
+    public static readonly AnimatorController FighterAnimations = Fighting("fighter", fighterWalk, fighterAttack, fighterDie);
+
+    private static readonly AnimationClip damageRise = new AnimationClip("damage rise", DamageNumberTime)
+        .AnchoredPosition("Text", (0f, Vector2.Zero), (DamageNumberTime, new Vector2(0, 110)))
+        .Scale("Text", (0f, new Vector3(0.6f)), (0.12f, new Vector3(1.25f)), (0.25f, Vector3.One))
+        .Float<CanvasGroup>("", static (g, a) => g.Alpha = a, (0f, 1f), (0.45f, 1f), (DamageNumberTime, 0f));
+
+    // ---- looks ----
+
+    /// <summary>Every enemy picture, by name order, each with where its picture sits: on the lane's line, the bat a
+    /// little above it.</summary>
+    public static List<EnemyAsset> EnemyLooks(World world)
+    {
+        var art = SpriteAtlas.LoadFolder(world, EnemyFolder);
+        var looks = new List<EnemyAsset>();
+        // The picture's centre above the enemy's point (which walks 0.48 over the lane) for feet on the line.
+        var standing = new Vector3(0, EnemyScale * 320 / Sprite.DefaultPixelsPerUnit / 2f - EnemyBehaviour.height, 0);
+        foreach (var sprite in art.GetSprites().OrderBy(static s => s.Name, StringComparer.Ordinal))
+        {
+            var offset = sprite.Name.EndsWith("_bat", StringComparison.Ordinal) ? standing + new Vector3(0, 0.12f, 0) : standing;
+            looks.Add(new EnemyAsset(sprite.Name, sprite, EnemyAnimations, offset, new Vector3(EnemyScale, EnemyScale, 1)));
+        }
+        if (looks.Count == 0) world.Log.Warning($"No enemy pictures in '{EnemyFolder}'; the battle has no enemies.");
+        return looks;
+    }
+
+    // ---- templates ----
+
+    public static Prefab<EnemyBehaviour> Enemy(Sprite? gem) => new("Enemy", parent =>
+    {
+        var go = new GameObject("Enemy", parent) { Tag = Strings.tag_Enemy, Layer = EnemyLayer };
+        var col = go.AddComponent<CircleCollider2D>(c => (c.Radius, c.IsTrigger) = (EnemyRadius, true));
+        var holder = new GameObject("Sprite", go.Transform);
+        var body = new GameObject("Body", holder.Transform);
+        var render = body.AddComponent<SpriteRenderer>(r => r.SortingOrder = EnemyOrder);
+        var animator = holder.AddComponent<Animator>();
+        holder.AddComponent<AnimatorLinker>();
+        var drop = new GameObject("Gem drop", go.Transform).AddComponent<ParticleSystem>(p =>
+        {
+            p.PlayOnEnable = false;
+            p.BurstCount = 12;
+            p.Duration = 0.6f;
+            p.Lifetime = new FloatRange(0.4f, 0.65f);
+            p.Speed = new FloatRange(1.2f, 2.4f);
+            p.Direction = 90f;
+            p.Spread = 120f;
+            p.GravityModifier = 0.8f;
+            p.StartSize = new FloatRange(0.08f, 0.14f);
+            p.StartColor = Color.Hex("#7FE3FF");
+            p.Sprite = gem;
+            p.SortingOrder = BattleParticleOrder;
+        });
+        return go.AddComponent<EnemyBehaviour>(e =>
+        {
+            e.col = col;
+            e.animator = animator;
+            e.spriteTrans = holder.Transform;
+            e.render = render;
+            e.gemDrop = drop;
+        });
+    });
+
+    public static Prefab<SlimeBehaviour> Fighter(Sprite? hit) => new("Fighter", parent =>
+    {
+        var go = new GameObject("Fighter", parent) { Tag = Strings.tag_Slime, Layer = FighterLayer };
+        var col = go.AddComponent<CircleCollider2D>(c => (c.Radius, c.IsTrigger) = (FighterRadius, true));
+        var body = new GameObject("Body", go.Transform);
+        body.Transform.LocalPosition = new Vector3(0, FighterLift, 0);
+        body.Transform.LocalScale = new Vector3(FighterScale, FighterScale, 1);
+        var picture = new GameObject("Picture", body.Transform);
+        var render = picture.AddComponent<SpriteRenderer>(r => r.SortingOrder = FighterOrder);
+        var animator = body.AddComponent<Animator>(a => a.Controller = FighterAnimations);
+        body.AddComponent<AnimatorLinker>();
+        var burst = new GameObject("Hit", go.Transform).AddComponent<ParticleSystem>(p =>
+        {
+            p.PlayOnEnable = false;
+            p.BurstCount = 8;
+            p.Duration = 0.4f;
+            p.Lifetime = new FloatRange(0.25f, 0.45f);
+            p.Speed = new FloatRange(1f, 2f);
+            p.GravityModifier = 0.5f;
+            p.StartSize = new FloatRange(0.06f, 0.1f);
+            p.StartColor = Color.Hex("#FFFFFF");
+            p.Sprite = hit;
+            p.SortingOrder = BattleParticleOrder;
+        });
+        return go.AddComponent<SlimeBehaviour>(s =>
+        {
+            s.col = col;
+            s.animator = animator;
+            s.render = render;
+            s.particle = burst;
+        });
+    });
+
+    /// <summary>A number that pops up, rises and fades.</summary>
+    public static Prefab<DamageIndicator> DamageNumber(string? font = null) => new("Damage number", parent =>
+    {
+        var go = GameObject.CreateUI("Damage number", parent);
+        go.RectTransform.SizeDelta = new Vector2(400, 90);
+        go.AddComponent<CanvasGroup>(g => (g.Interactable, g.BlocksRaycasts) = (false, false));
+        var textObject = GameObject.CreateUI("Text", go.Transform);
+        textObject.RectTransform.SizeDelta = new Vector2(400, 90);
+        var text = textObject.AddComponent<Label>(l =>
+        {
+            l.FontSize = 56;
+            l.Font = font;
+            l.Outline = Color.Hex("#3B1E14D0");
+            l.OutlineWidth = 3f;
+        });
+        var anim = go.AddComponent<SimpleAnimation>(a =>
+        {
+            a.Clips.Add(damageRise);
+            a.PlayAutomatically = false;
+        });
+        return go.AddComponent<DamageIndicator>(d => (d.text, d.anim, d.timer) = (text, anim, DamageNumberTime));
+    });
+}

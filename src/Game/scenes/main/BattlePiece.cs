@@ -1,0 +1,92 @@
+using Orvane.UI;
+
+/// <summary>
+/// The battle lane in the world, its canvas of damage numbers and the enemy's health bar. The lane stands in the
+/// earth between the mucus collector and the tab bar while the panels are down, and just over the panels while one
+/// is open; it slides with them.
+/// </summary>
+public static class BattlePiece
+{
+    /// <summary>World height of the lane's line with the panels down: canvas y 330, under the collector's strip.</summary>
+    public const float LaneDownY = -3.5f;
+    /// <summary>World height of the lane's line with a panel open: canvas y 1385, just over the panel's top edge.</summary>
+    public const float LaneUpY = 2.36f;
+    /// <summary>The health bar's place over the lane's middle, clear of an enemy that is not mutated.</summary>
+    public static readonly Vector3 HealthBarOffset = new(0, 1.45f, 0);
+    public static readonly Vector2 HealthBarSize = new(420, 46);
+
+    public static BattleManager Build(MainSceneLayout layout, ContextPanels panels)
+    {
+        var world = layout.World;
+        var effects = SpriteAtlas.LoadFolder(world, FieldPiece.EffectFolder);
+
+        var misc = Canvas.Create("Miscellaneous canvas", PanelsPiece.MiscellaneousSortingOrder).GameObject
+            .AddComponent<MiscellaneousCanvas>(m => m.damageIndicatorTemplate = BattleTemplates.DamageNumber(UiSkin.TitleFont));
+
+        var lane = new GameObject("Battle lane", layout.WorldRoot);
+        lane.Transform.LocalPosition = new Vector3(0, LaneDownY, 0);
+        var flash = FailFlash(lane.Transform, layout.Skin.Get("white"));
+        var manager = lane.AddComponent<BattleManager>(b =>
+        {
+            b.max_y = LaneUpY;
+            b.min_y = LaneDownY;
+            b.toggle = panels.Container.GameObject.GetComponent<CanvasToggle2>();
+            b.enemyTemplate = BattleTemplates.Enemy(effects.GetSprite("star"));
+            b.slimeTemplate = BattleTemplates.Fighter(effects.GetSprite("drop"));
+            b.enemyAssets = BattleTemplates.EnemyLooks(world);
+            b.failAnim = flash;
+        });
+
+        HealthBar(misc.Transform, layout.Skin, lane);
+        return manager;
+    }
+
+    // A red flash over the lane when an enemy gets through.
+    private static readonly AnimationClip failFlash = new AnimationClip("fail flash", 0.8f)
+        .Color<SpriteRenderer>("", static (r, c) => r.Color = c,
+            (0f, Color.Hex("#FF3B3000")), (0.15f, Color.Hex("#FF3B3088")), (0.8f, Color.Hex("#FF3B3000")));
+
+    private static SimpleAnimation FailFlash(Transform lane, Sprite? white)
+    {
+        var go = new GameObject("Fail flash", lane);
+        go.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
+        if (white is not null)
+            go.Transform.LocalScale = new Vector3(FieldPiece.Width / white.WorldSize.X, 1.8f / white.WorldSize.Y, 1);
+        go.AddComponent<SpriteRenderer>(r => (r.Sprite, r.Color, r.SortingOrder) = (white, Color.Clear, BattleTemplates.BattleParticleOrder + 1));
+        return go.AddComponent<SimpleAnimation>(a =>
+        {
+            a.Clips.Add(failFlash);
+            a.PlayAutomatically = false;
+        });
+    }
+
+    private static void HealthBar(Transform canvas, UiSkin skin, GameObject lane)
+    {
+        var bar = GameObject.CreateUI("Enemy health bar", canvas);
+        bar.RectTransform.SizeDelta = HealthBarSize;
+        bar.AddComponent<WorldPointFollower>(f => (f.target, f.offset) = (lane.Transform, HealthBarOffset));
+        UiKit.Panel(bar, skin, "bar_track", Color.Hex("#00000060"));
+        var fill = UiKit.Stretched(bar.Transform, "Fill", 5, 5, 5, 5).AddComponent<Image>(i =>
+        {
+            i.Sprite = skin.Get("bar_fill_red");
+            i.Color = i.Sprite is null ? Color.Hex("#E0483C") : Color.White;
+            i.Type = ImageType.Filled;
+            i.FillMethod = FillMethod.Horizontal;
+            i.FillOrigin = 0;
+            i.RaycastTarget = false;
+        });
+        var text = UiKit.Text(UiKit.Stretched(bar.Transform, "Health"), "", 32, Color.White, UiSkin.TitleFont);
+        text.Outline = Color.Hex("#3B1E14D0");
+        var layer = PanelKit.Layer(bar, false);
+        layer.controlInteractable = false;
+        layer.controlBlockRaycasts = false;
+        bar.AddComponent<EnemyHealthBar>(h =>
+        {
+            h.senderGameObj = lane;
+            h.key = BattleManager.stream_enemy;
+            h.layer = layer;
+            h.fillrate = fill;
+            h.text = text;
+        });
+    }
+}
