@@ -54,7 +54,7 @@ public sealed class CommandLine(IReadOnlyList<ISubcommand> subcommands, Action<W
                 output.WriteLine(Usage);
                 return 0;
             }
-            return Play(options, error);
+            return Play(options, output, error);
         }
         catch (UsageException e)
         {
@@ -73,10 +73,10 @@ public sealed class CommandLine(IReadOnlyList<ISubcommand> subcommands, Action<W
     private static bool Matches(string[] words, IReadOnlyList<string> args) =>
         words.Length <= args.Count && words.Select((w, i) => w == args[i]).All(m => m);
 
-    private int Play(LaunchOptions options, TextWriter error)
+    private int Play(LaunchOptions options, TextWriter output, TextWriter error)
     {
         if (OpenDataFolder(options.DataDir, error) is not { } data) return 1;
-        return options.Headless ? PlayHeadless(data, options, error) : PlayInWindow(data, options, error);
+        return options.Headless ? PlayHeadless(data, options, output, error) : PlayInWindow(data, options, error);
     }
 
     private static DataFolder? OpenDataFolder(string? path, TextWriter error)
@@ -98,26 +98,42 @@ public sealed class CommandLine(IReadOnlyList<ISubcommand> subcommands, Action<W
         }
     }
 
-    private int PlayHeadless(DataFolder data, LaunchOptions options, TextWriter error)
+    private int PlayHeadless(DataFolder data, LaunchOptions options, TextWriter output, TextWriter error)
     {
-        using var host = new HeadlessHost(data.Path, setup: SetupFor(options));
+        using var host = new HeadlessHost(data.Path, setup: SetupFor(options), realCalendar: true);
         host.ThrowOnUnhandled = false;
         host.Log.Echo = true;
         host.Log.EchoFrom = LogLevel.Warning;
-        host.Frames(options.Frames!.Value);
+        using var stop = new StopSignals();
+        var saver = options.SaveEveryFrame ? new SaveEveryFrame(output) : null;
+        for (var frame = 0; frame < options.Frames!.Value && !stop.Requested && !host.World.App.QuitRequested; frame++)
+        {
+            host.Frames();
+            saver?.AfterFrame();
+        }
+        // Ending early on a signal is ending as asked: the game quits and saves as its window's closing would.
         host.Quit();
-        return ReportUnhandled(host.World.TakeUnhandled().Count, error);
+        try
+        {
+            host.World.Prefs.SaveIfChanged();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            host.World.Log.Error($"The preferences could not be saved in '{data.Path}': {e.Message}");
+        }
+        return ReportProblems(host.World.TakeUnhandled().Count, host.Log.Errors.Count(), error);
     }
 
     private int PlayInWindow(DataFolder data, LaunchOptions options, TextWriter error)
     {
         var window = new WindowOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot };
-        int unhandled;
+        int unhandled, errors;
         try
         {
             using var host = new WindowHost(window, data, PackagedAssets.Default(), SetupFor(options), Version);
             host.Run();
             unhandled = host.UnhandledCount;
+            errors = host.Log.Errors.Count();
             if (options.Screenshot is { } shot && host.FramesRun < options.Frames)
             {
                 error.WriteLine($"slimeworks: The window closed after {host.FramesRun} of {options.Frames} frames; no screenshot was saved to '{shot}'.");
@@ -135,15 +151,19 @@ public sealed class CommandLine(IReadOnlyList<ISubcommand> subcommands, Action<W
             return 1;
         }
         // A run of a set length checks the game; a player's own session ends well however it went.
-        return options.Frames is null ? 0 : ReportUnhandled(unhandled, error);
+        return options.Frames is null ? 0 : ReportProblems(unhandled, errors, error);
     }
 
     private Action<World> SetupFor(LaunchOptions options) => options.Demo ? DemoScene.Install : setup;
 
-    private static int ReportUnhandled(int count, TextWriter error)
+    /// <summary>A run of a set length checks the game: it fails when anything went wrong, thrown or logged.</summary>
+    private static int ReportProblems(int unhandled, int errors, TextWriter error)
     {
-        if (count == 0) return 0;
-        error.WriteLine($"slimeworks: The game reported {count} unhandled error(s) during the run (see the log above).");
+        if (unhandled == 0 && errors == 0) return 0;
+        var what = new List<string>(2);
+        if (unhandled > 0) what.Add($"{unhandled} unhandled error(s)");
+        if (errors > 0) what.Add($"{errors} logged error(s)");
+        error.WriteLine($"slimeworks: The game reported {string.Join(" and ", what)} during the run (see the log above).");
         return 1;
     }
 

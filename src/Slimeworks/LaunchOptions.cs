@@ -10,15 +10,24 @@ public sealed record LaunchOptions
     public bool Help { get; init; }
     /// <summary>Shows the platform's demonstration scene instead of the game.</summary>
     public bool Demo { get; init; }
+    /// <summary>A hidden developer option of headless runs: the game saves after every frame and reports each
+    /// completed save, so that a test can kill it at any moment of a save and check what it finds.</summary>
+    public bool SaveEveryFrame { get; init; }
+
+    public const string SaveEveryFrameOption = "--dev-save-every-frame";
 
     /// <summary>Reads "--name value" and "--name=value" options.</summary>
     /// <exception cref="UsageException">An option is unknown, lacks its value, or does not fit with the others.</exception>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         var options = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var (name, inline) = Split(args[i]);
+            // Taking the last of two values would quietly ignore the other; the caller meant one of them.
+            var option = name is "-h" ? "--help" : name;
+            if (!seen.Add(option)) throw new UsageException($"{option} is given more than once.");
             string Value(string what)
             {
                 if (inline is not null) return inline;
@@ -31,12 +40,13 @@ public sealed record LaunchOptions
                 "--help" or "-h" => options with { Help = true },
                 "--headless" => options with { Headless = true },
                 "--demo" => options with { Demo = true },
+                SaveEveryFrameOption => options with { SaveEveryFrame = true },
                 "--data-dir" => options with { DataDir = NotEmpty(Value("a folder"), name) },
                 "--frames" => options with { Frames = FrameCount(Value("a number of frames")) },
                 "--screenshot" => options with { Screenshot = NotEmpty(Value("a PNG file name"), name) },
                 _ => throw new UsageException($"Unknown option '{args[i]}'."),
             };
-            if (inline is not null && name is "--help" or "-h" or "--headless" or "--demo")
+            if (inline is not null && name is "--help" or "-h" or "--headless" or "--demo" or SaveEveryFrameOption)
                 throw new UsageException($"{name} takes no value.");
         }
         return options.Check();
@@ -46,6 +56,7 @@ public sealed record LaunchOptions
     {
         if (Help) return this;
         if (Headless && Screenshot is not null) throw new UsageException("--screenshot needs the window, so it cannot go with --headless.");
+        if (SaveEveryFrame && !Headless) throw new UsageException($"{SaveEveryFrameOption} is for --headless runs.");
         if (Headless && Frames is null) throw new UsageException("--headless needs --frames N: without a window nothing else ends the run.");
         if (Screenshot is not null && Frames is null) throw new UsageException("--screenshot needs --frames N: the frame to save.");
         if (Screenshot is not null && !Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))

@@ -37,6 +37,52 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void A_headless_run_that_logged_errors_fails()
+    {
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(Path.Combine(dataDir, "Slime.csv"), "not an enciphered table");
+
+        var code = Run("--headless", "--frames", "400", "--data-dir", dataDir);
+
+        Assert.Equal(1, code);
+        Assert.Contains("1 logged error(s)", error.ToString());
+        Assert.Single(Directory.GetFiles(dataDir, "Slime.csv.unreadable-*"));
+    }
+
+    [Fact]
+    public void A_headless_run_names_what_it_sets_aside_by_the_real_date()
+    {
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(Path.Combine(dataDir, "player.sav"), "not a save");
+        var before = DateTime.Now;
+
+        Run("--headless", "--frames", "400", "--data-dir", dataDir);
+
+        var aside = Path.GetFileName(Assert.Single(Directory.GetFiles(dataDir, "player.sav.unreadable-*")));
+        var stamp = DateTime.ParseExact(aside["player.sav.unreadable-".Length..][..15], "yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(stamp, before.AddSeconds(-1), DateTime.Now.AddSeconds(1));
+    }
+
+    [Fact]
+    public void Saving_every_frame_reports_each_completed_save_and_counts_on_from_the_folder()
+    {
+        Assert.Equal(0, Run("--headless", "--frames", "200", "--data-dir", dataDir, "--dev-save-every-frame"));
+        var first = Saves(output.ToString());
+        output.GetStringBuilder().Clear();
+        Assert.Equal(0, Run("--headless", "--frames", "200", "--data-dir", dataDir, "--dev-save-every-frame"));
+        var second = Saves(output.ToString());
+
+        Assert.NotEmpty(first);
+        Assert.Equal(Enumerable.Range(1, first.Count), first);
+        Assert.Equal(first[^1] + 1, second[0]);
+        Assert.Equal(Enumerable.Range(second[0], second.Count), second);
+        Assert.Equal("", error.ToString());
+    }
+
+    private static List<int> Saves(string text) =>
+        text.Split('\n').Where(l => l.StartsWith("saved ", StringComparison.Ordinal)).Select(l => int.Parse(l[6..].Trim())).ToList();
+
+    [Fact]
     public void The_demo_option_plays_the_demonstration_scene_instead_of_the_game()
     {
         var seen = new List<string>();
@@ -71,6 +117,11 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("must end in .png", "--screenshot", "shot.jpg", "--frames", "5")]
     [InlineData("--headless takes no value", "--headless=yes", "--frames", "5")]
     [InlineData("Unknown command 'fly'", "fly")]
+    [InlineData("--frames is given more than once", "--headless", "--frames", "10", "--frames", "20")]
+    [InlineData("--frames is given more than once", "--headless", "--frames=10", "--frames", "20")]
+    [InlineData("--data-dir is given more than once", "--headless", "--frames", "1", "--data-dir", "a", "--data-dir", "b")]
+    [InlineData("--help is given more than once", "--help", "-h")]
+    [InlineData("--dev-save-every-frame is for --headless runs", "--dev-save-every-frame", "--frames", "5")]
     public void A_wrong_command_line_says_what_is_wrong_shows_the_usage_and_exits_2(string message, params string[] args)
     {
         var code = Run(args);

@@ -13,8 +13,10 @@ public sealed class HeadlessHost : IDisposable
 
     private readonly string? ownedDataFolder;
 
+    /// <param name="realCalendar">The world reads the computer's clock instead of <see cref="Clock"/>: a headless run
+    /// of the executable plays on real time, and names what it sets aside by the real date.</param>
     public HeadlessHost(string? dataFolder = null, string? assetsFolder = null, int? seed = 12345, ManualClock? clock = null,
-        Action<World>? setup = null)
+        Action<World>? setup = null, bool realCalendar = false)
     {
         if (dataFolder is null)
         {
@@ -31,7 +33,7 @@ public sealed class HeadlessHost : IDisposable
             DataFolder = new DataFolder(dataFolder),
             Assets = assetsFolder is null ? PackagedAssets.Default() : new PackagedAssets(assetsFolder),
             Log = Log,
-            Clock = Clock,
+            Clock = realCalendar ? new SystemClock() : Clock,
             Graphics = Graphics,
             Audio = Audio,
             RandomSeed = seed,

@@ -64,12 +64,14 @@ public sealed class DataFolder
     public void WriteAllTextAtomic(string fileName, string text) => WriteAllBytesAtomic(fileName, new UTF8Encoding(false).GetBytes(text));
 
     /// <summary>Writes through a flushed temporary file that then replaces the target.
-    /// With <paramref name="backupName"/>, the replaced file is kept under that name.</summary>
+    /// With <paramref name="backupName"/>, the replaced file becomes the backup: it is renamed, never copied, so at
+    /// every instant the folder holds a whole file under one of the two names (between the two renames the old file
+    /// is the backup and the new one not yet in place).</summary>
     public void WriteAllBytesAtomic(string fileName, ReadOnlySpan<byte> bytes, string? backupName = null)
     {
         Directory.CreateDirectory(Path);
         var target = FilePath(fileName);
-        var temp = target + ".tmp-" + Environment.ProcessId;
+        var temp = TemporaryPath(fileName, Environment.ProcessId);
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -78,7 +80,7 @@ public sealed class DataFolder
                 stream.Flush(flushToDisk: true);
             }
             if (backupName is not null && File.Exists(target))
-                File.Copy(target, FilePath(backupName), overwrite: true);
+                File.Move(target, FilePath(backupName), overwrite: true);
             File.Move(temp, target, overwrite: true);
         }
         finally
@@ -86,6 +88,34 @@ public sealed class DataFolder
             if (File.Exists(temp)) File.Delete(temp);
         }
     }
+
+    private string TemporaryPath(string fileName, int processId) => FilePath(fileName) + TemporaryMark + processId;
+
+    private const string TemporaryMark = ".tmp-";
+
+    /// <summary>Deletes the temporary files a killed process left behind while writing <paramref name="fileName"/>
+    /// (this process's own are left alone) and returns their names. A file that cannot be deleted is skipped.</summary>
+    public IReadOnlyList<string> RemoveStaleTemporaryFiles(string fileName)
+    {
+        var removed = new List<string>();
+        if (!Directory.Exists(Path)) return removed;
+        var own = System.IO.Path.GetFileName(TemporaryPath(fileName, Environment.ProcessId));
+        foreach (var path in Directory.EnumerateFiles(Path, System.IO.Path.GetFileName(FilePath(fileName)) + TemporaryMark + "*"))
+        {
+            var name = System.IO.Path.GetFileName(path);
+            if (name == own) continue;
+            try
+            {
+                File.Delete(path);
+                removed.Add(name);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        return removed;
+    }
+
+    /// <summary>When the file was last written (a rename keeps the time).</summary>
+    public DateTime LastWriteTimeUtc(string fileName) => File.GetLastWriteTimeUtc(FilePath(fileName));
 
     /// <summary>Moves an unreadable file aside under "name.unreadable-yyyyMMdd-HHmmss" and returns the new name.</summary>
     public string SetAside(string fileName, DateTime now)

@@ -90,7 +90,9 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        if (!Directory.Exists(folder.Path) || !folder.Exists(FileName)) return;
+        if (!Directory.Exists(folder.Path)) return;
+        folder.RemoveStaleTemporaryFiles(FileName);
+        if (!folder.Exists(FileName)) return;
         try
         {
             var bytes = folder.ReadAllBytes(FileName);

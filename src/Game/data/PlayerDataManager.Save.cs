@@ -12,24 +12,34 @@ public sealed partial class PlayerDataManager
     private bool keepUnreadableSave;
 
     /// <summary>
-    /// Reads the save file into the live state. A save that cannot be read is never overwritten: it is set aside
-    /// under a clear name and the previous good save (the backup) is loaded instead, or else a new player starts.
+    /// Reads the save file into the live state. The save and its backup are both read, and the newer readable one is
+    /// the player's game, whichever name it has: a kill between the two renames of a save leaves only the backup. A
+    /// file that cannot be read is never overwritten: it is set aside under a clear name, and a new player starts only
+    /// when neither file can be read. Temporary files left by a killed save are removed first.
     /// </summary>
     public void LoadPlayerData()
     {
         var folder = World.DataFolder;
-        PlayerDataModel? model = null;
-        if (folder.Exists(dataFileName))
+        foreach (var stale in folder.RemoveStaleTemporaryFiles(dataFileName))
+            World.Log.Info($"Removed '{stale}', left behind by a save that was cut short.");
+
+        var found = new List<(string File, DateTime Written, PlayerDataModel Model)>(2);
+        var unreadable = 0;
+        foreach (var file in (string[])[dataFileName, BackupFileName])
         {
-            model = TryRead(dataFileName);
-            if (model is null && folder.Exists(BackupFileName))
-            {
-                model = TryRead(BackupFileName);
-                if (model is not null) World.Log.Warning($"The previous save '{BackupFileName}' was loaded instead.");
-            }
-            if (model is null) World.Log.Warning("No readable save was found; a new player starts.");
+            if (!folder.Exists(file)) continue;
+            var written = folder.LastWriteTimeUtc(file);
+            if (TryRead(file) is { } read) found.Add((file, written, read));
+            else unreadable++;
         }
-        Apply(model ?? PlayerDataModel.CreateModel(""));
+        // Newest first; on equal times the save itself wins.
+        var chosen = found.OrderByDescending(f => f.Written).FirstOrDefault();
+        if (chosen.File == BackupFileName)
+            World.Log.Warning(folder.Exists(dataFileName) || unreadable > 0
+                ? $"The previous save '{BackupFileName}' was loaded instead."
+                : $"There is no '{dataFileName}'; the previous save '{BackupFileName}' was loaded.");
+        if (chosen.Model is null && unreadable > 0) World.Log.Warning("No readable save was found; a new player starts.");
+        Apply(chosen.Model ?? PlayerDataModel.CreateModel(""));
     }
 
     /// <summary>The record of a save file, or null (the file set aside, a warning logged) when it cannot be read.</summary>
@@ -55,14 +65,15 @@ public sealed partial class PlayerDataManager
     private void Apply(PlayerDataModel model)
     {
         var log = World.Log;
+        unknownKinds.Clear();
         slimeInventory.RemoveAll();
-        slimeInventory.Add(model.GetInventory(slimes, log));
+        slimeInventory.Add(model.GetInventory(slimes, log, unknownKinds));
 
         factory.Clear();
-        foreach (var f in model.GetFactoris(slimes, log)) factory.Add(f);
+        foreach (var f in model.GetFactoris(slimes, log, unknownKinds)) factory.Add(f);
 
         foreach (var kind in slimeStats.Keys.ToArray()) slimeStats.Remove(kind);
-        foreach (var (kind, stats) in model.GetSlimeStats(slimes, log)) slimeStats.Add(kind, stats);
+        foreach (var (kind, stats) in model.GetSlimeStats(slimes, log, unknownKinds)) slimeStats.Add(kind, stats);
         if (slimeStats.Count == 0 && slimes.Count > 0)
         {
             // Every unlocked kind was unknown to the table: start the chain again rather than leave nothing to make.
@@ -70,9 +81,9 @@ public sealed partial class PlayerDataManager
             slimeStats.Add(first, new SlimeStats(first, 0, 0, 0, 0, 0));
         }
 
-        point.Value = PlayerDataModel.ParseBalance(model.point, nameof(point));
-        gold.Value = PlayerDataModel.ParseBalance(model.gold, nameof(gold));
-        gem.Value = PlayerDataModel.ParseBalance(model.gem, nameof(gem));
+        point.Value = PlayerDataModel.SavedBalance(model.point, nameof(point), log);
+        gold.Value = PlayerDataModel.SavedBalance(model.gold, nameof(gold), log);
+        gem.Value = PlayerDataModel.SavedBalance(model.gem, nameof(gem), log);
 
         touchPowerLevel.Value = Level(model.touchPowerLevel, UpgradeItem.TouchPower);
         touchCriPowerLevel.Value = Level(model.touchCriPowerLevel, UpgradeItem.TouchCriPower);
@@ -84,19 +95,20 @@ public sealed partial class PlayerDataManager
         slimesCriPercentLevel.Value = Level(model.slimesCriPercentLevel, UpgradeItem.SlimesCriPercent);
         recoveryOfDamageLevel.Value = Level(model.recoveryOfDamageLevel, UpgradeItem.RecoveryOfDamage);
 
-        autoTouchCooldown.Value = model.autoTouchCooldown;
-        autoTouchLeftTime.Value = model.autoTouchLeftTime;
-        rushSkillCooldown.Value = model.rushSkillCooldown;
-        citrineCooldown.Value = model.citrineCooldown;
-        citrineLeftTime.Value = model.citrineLeftTime;
-        splitMucusCooldown.Value = model.splitMucusCooldown;
-        splitMucusLeftTime.Value = model.splitMucusLeftTime;
+        autoTouchCooldown.Value = Seconds(model.autoTouchCooldown, SkillSeconds.AutoTouch, nameof(autoTouchCooldown));
+        autoTouchLeftTime.Value = Seconds(model.autoTouchLeftTime, SkillSeconds.AutoTouch, nameof(autoTouchLeftTime));
+        rushSkillCooldown.Value = Seconds(model.rushSkillCooldown, SkillSeconds.Rush, nameof(rushSkillCooldown));
+        citrineCooldown.Value = Seconds(model.citrineCooldown, CitrinePanel.cooldown, nameof(citrineCooldown));
+        citrineLeftTime.Value = Seconds(model.citrineLeftTime, CitrinePanel.cooldown, nameof(citrineLeftTime));
+        splitMucusCooldown.Value = Seconds(model.splitMucusCooldown, MucusCreator.cooldown, nameof(splitMucusCooldown));
+        splitMucusLeftTime.Value = Seconds(model.splitMucusLeftTime, MucusCreator.cooldown, nameof(splitMucusLeftTime));
 
         currentStage.Value = model.currentStage;
         maxStage.Value = model.maxStage;
         pleaseReview.Value = model.pleaseReview;
 
         int Level(int level, UpgradeItem item) => PlayerDataModel.SavedLevel(level, item, null, log);
+        int Seconds(int seconds, int longest, string field) => PlayerDataModel.SavedSeconds(seconds, longest, field, log);
     }
 
     /// <summary>

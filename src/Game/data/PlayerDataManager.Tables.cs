@@ -7,14 +7,34 @@ public sealed partial class PlayerDataManager
 
     /// <summary>
     /// Builds the slime kinds from the slime table, in chain order. A row that does not parse is skipped with a
-    /// warning naming it; a table without a single kind stops the start with <see cref="BalanceTableException"/>.
+    /// warning naming it. An override table without a single kind is set aside and the packaged table read instead;
+    /// when that has none either the start stops with <see cref="BalanceTableException"/>.
     /// </summary>
     public void LoadMetaData()
     {
         var loader = CSVLoader.instance
             ?? throw new BalanceTableException($"No CSVLoader is in the loaded scenes, so the balance table '{Strings.system_Slime}' cannot be read.");
-        var rows = GetDatasFromCSV(loader.GetCSVTextAsset(Strings.system_Slime));
+        var fromOverride = loader.ReadsOverride(Strings.system_Slime);
+        var kinds = ReadKinds(loader.GetCSVTextAsset(Strings.system_Slime));
+        if (kinds.Count == 0 && fromOverride && loader.ReadsOverride(Strings.system_Slime))
+        {
+            loader.SetAsideOverride(Strings.system_Slime, "it holds no slime kind that can be read");
+            kinds = ReadKinds(loader.GetCSVTextAsset(Strings.system_Slime));
+        }
+        if (kinds.Count == 0)
+            throw new BalanceTableException($"The balance table '{Strings.system_Slime}' holds no slime kind that can be read; the game cannot start without one.");
 
+        for (var i = 0; i < kinds.Count; i++)
+        {
+            kinds[i].previous = i > 0 ? kinds[i - 1] : null;
+            kinds[i].next = i + 1 < kinds.Count ? kinds[i + 1] : null;
+        }
+        slimes = List2Dictionary(kinds, kind => kind.id);
+    }
+
+    private List<Slime> ReadKinds(string table)
+    {
+        var rows = GetDatasFromCSV(table);
         var kinds = new List<Slime>(rows.Count);
         var ids = new HashSet<int>();
         for (var i = 0; i < rows.Count; i++)
@@ -33,15 +53,7 @@ public sealed partial class PlayerDataManager
             }
             kinds.Add(new Slime(id, Strings.system_slime_name + id.ToString(CultureInfo.InvariantCulture), SpriteOf(id), power, unlockStage));
         }
-        if (kinds.Count == 0)
-            throw new BalanceTableException($"The balance table '{Strings.system_Slime}' holds no slime kind that can be read; the game cannot start without one.");
-
-        for (var i = 0; i < kinds.Count; i++)
-        {
-            kinds[i].previous = i > 0 ? kinds[i - 1] : null;
-            kinds[i].next = i + 1 < kinds.Count ? kinds[i + 1] : null;
-        }
-        slimes = List2Dictionary(kinds, kind => kind.id);
+        return kinds;
     }
 
     private static bool TryParseKind(List<string> row, out int id, out BigInteger power, out int unlockStage, out string problem)

@@ -58,6 +58,9 @@ public sealed partial class PlayerDataManager : SingletonBehaviour<PlayerDataMan
     public readonly ObservableValue<int> maxStage = new(1);
     public readonly ObservableValue<bool> pleaseReview = new(false);
 
+    /// <summary>What the save holds of kinds the slime table does not have; written back by every save.</summary>
+    public readonly UnknownKinds unknownKinds = new();
+
     /// <summary>The save file has been read; saving is allowed from then on.</summary>
     public bool loadComplete;
 

@@ -83,56 +83,181 @@ public sealed class PlayerDataModel
         return model;
     }
 
-    /// <summary>A balance written as decimal text, with a leading "-" when negative.</summary>
-    public static BigInteger ParseBalance(string? text, string field) =>
-        BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
-            ? value
-            : throw new FormatException($"the balance '{field}' is not a whole number: '{text}'");
+    /// <summary>The most digits a balance may have. The game's largest values have a few hundred; a save holding far
+    /// more did not come from the game, and reading it would take minutes.</summary>
+    public const int MaxBalanceDigits = 4000;
 
-    /// <summary>The slots as an inventory. Empty entries and kinds the table does not have are skipped with a warning;
-    /// amounts of 0 or below are dropped and repeated kinds merged, as adding does.</summary>
-    public Inventory<Slime> GetInventory(IReadOnlyDictionary<int, Slime> slimes, ILog? log = null)
+    /// <summary>A balance written as decimal text, with a leading "-" when negative.</summary>
+    public static BigInteger ParseBalance(string? text, string field)
     {
-        var inventory = new Inventory<Slime>();
+        var digits = text is null ? 0 : text.Length - (text.StartsWith('-') ? 1 : 0);
+        if (digits > MaxBalanceDigits)
+            throw new FormatException($"the balance '{field}' has {digits:N0} digits, more than the {MaxBalanceDigits:N0} any balance of the game reaches");
+        return BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new FormatException($"the balance '{field}' is not a whole number: '{Shorten(text)}'");
+    }
+
+    /// <summary>A balance as the game uses it: below 0 it is read as 0, with a warning (nothing the game does makes a
+    /// balance negative).</summary>
+    public static BigInteger SavedBalance(string? text, string field, ILog? log)
+    {
+        var value = ParseBalance(text, field);
+        if (value.Sign >= 0) return value;
+        log?.Warning($"The save file holds a negative balance '{field}' ({Shorten(text)}); it is read as 0.");
+        return BigInteger.Zero;
+    }
+
+    private static string Shorten(string? text) => text is { Length: > 40 } ? text[..40] + "…" : text ?? "";
+
+    /// <summary>A skill counter (seconds of cool-down or effect left) brought into 0 to <paramref name="longest"/>,
+    /// the longest the skill ever sets it to, with a warning when it was outside.</summary>
+    public static int SavedSeconds(int seconds, int longest, string field, ILog? log)
+    {
+        var read = Math.Clamp(seconds, 0, longest);
+        if (read != seconds) log?.Warning($"The save file holds {seconds} seconds in '{field}'; it is read as {read}.");
+        return read;
+    }
+
+    /// <summary>
+    /// The slots as an inventory. Empty entries are skipped and repeated kinds merged (the amounts added, stopping at
+    /// the largest amount), amounts of 0 or below dropped, as adding does. Entries of kinds the table does not have go
+    /// to <paramref name="unknown"/>, so that a save keeps them for a table that has those kinds again. Each kind of
+    /// oddity is told in one warning line, however many entries have it.
+    /// </summary>
+    public Inventory<Slime> GetInventory(IReadOnlyDictionary<int, Slime> slimes, ILog? log = null, UnknownKinds? unknown = null)
+    {
+        var report = new ListReport(nameof(slimeInventory));
+        var merged = new Dictionary<int, long>();
+        var order = new List<int>();
         foreach (var entry in slimeInventory ?? [])
-            if (Present(entry, nameof(slimeInventory), log) && Known(slimes, entry.id, "inventory entry", log) is { } kind)
-                inventory.Add(new ItemStock<Slime>(kind, entry.amount));
+        {
+            if (entry is null)
+            {
+                report.empty++;
+                continue;
+            }
+            var amount = Math.Max(entry.amount, 0);
+            if (merged.TryGetValue(entry.id, out var held))
+            {
+                report.repeats++;
+                merged[entry.id] = held > long.MaxValue - amount ? long.MaxValue : held + amount;
+                continue;
+            }
+            merged[entry.id] = amount;
+            order.Add(entry.id);
+        }
+        var inventory = new Inventory<Slime>();
+        foreach (var id in order)
+        {
+            if (slimes.TryGetValue(id, out var kind)) inventory.Add(new ItemStock<Slime>(kind, merged[id]));
+            else if (report.Unknown(id, unknown?.slimeInventory.Count ?? 0) && merged[id] > 0)
+                unknown?.slimeInventory.Add(new ItemModel { id = id, amount = merged[id] });
+        }
+        report.Log(log, repeated: null); // merging repeats is what adding to an inventory does
         return inventory;
     }
 
-    /// <summary>The unlocked kinds. Empty entries, unknown kinds and repeats are skipped with a warning.</summary>
-    public ObservableMap<Slime, SlimeStats> GetSlimeStats(IReadOnlyDictionary<int, Slime> slimes, ILog? log = null)
+    /// <summary>The unlocked kinds. Empty entries and repeats are skipped (the first entry of a kind is kept); entries
+    /// of kinds the table does not have go to <paramref name="unknown"/>. One warning line per kind of oddity.</summary>
+    public ObservableMap<Slime, SlimeStats> GetSlimeStats(IReadOnlyDictionary<int, Slime> slimes, ILog? log = null, UnknownKinds? unknown = null)
     {
+        var report = new ListReport(nameof(slimeStats));
         var map = new ObservableMap<Slime, SlimeStats>();
+        var seen = new HashSet<int>();
         foreach (var entry in slimeStats ?? [])
         {
-            if (!Present(entry, nameof(slimeStats), log) || Known(slimes, entry.slimeId, "unlocked kind", log) is not { } kind) continue;
-            if (map.ContainsKey(kind))
+            if (entry is null)
             {
-                log?.Warning($"The save file unlocks kind {entry.slimeId} twice; the first entry is kept.");
+                report.empty++;
                 continue;
             }
-            map.Add(kind, Convert(entry, kind, log));
+            if (!seen.Add(entry.slimeId))
+            {
+                report.repeats++;
+                continue;
+            }
+            if (slimes.TryGetValue(entry.slimeId, out var kind)) map.Add(kind, Convert(entry, kind, log));
+            else if (report.Unknown(entry.slimeId, unknown?.slimeStats.Count ?? 0)) unknown?.slimeStats.Add(entry);
         }
+        report.Log(log, repeated: "the first entry of each is kept");
         return map;
     }
 
-    /// <summary>The factories, in order. A factory of a kind the table does not have keeps its slot and levels,
-    /// without a kind (the slot was paid for).</summary>
-    public ObservableList<Factory> GetFactoris(IReadOnlyDictionary<int, Slime> slimes, ILog? log = null)
+    /// <summary>The factories, in order, at most as many as the game has factory slots. A factory of a kind the table
+    /// does not have keeps its slot and levels without a kind (the slot was paid for), and <paramref name="unknown"/>
+    /// remembers the kind, so that a save gives it back.</summary>
+    public ObservableList<Factory> GetFactoris(IReadOnlyDictionary<int, Slime> slimes, ILog? log = null, UnknownKinds? unknown = null)
     {
+        var report = new ListReport(nameof(factories));
+        var most = Upgrader.GetMaxLevel(UpgradeItem.AutoSlot);
         var list = new ObservableList<Factory>();
+        var beyond = 0;
         foreach (var entry in factories ?? [])
-            if (Present(entry, nameof(factories), log))
-                list.Add(Convert(entry, entry.slimeId == 0 ? null : Known(slimes, entry.slimeId, "factory's kind", log), log));
+        {
+            if (entry is null)
+            {
+                report.empty++;
+                continue;
+            }
+            if (list.Count == most)
+            {
+                beyond++;
+                continue;
+            }
+            var kind = entry.slimeId == 0 ? null : slimes.GetValueOrDefault(entry.slimeId);
+            var factory = Convert(entry, kind, log);
+            if (entry.slimeId != 0 && kind is null && report.Unknown(entry.slimeId, 0)) unknown?.factoryKinds.Add(factory, entry.slimeId);
+            list.Add(factory);
+        }
+        report.Log(log, repeated: null);
+        if (beyond > 0) log?.Warning($"The save file holds {most + beyond:N0} factories, more than the {most} slots the game has; the first {most} are kept.");
         return list;
     }
 
-    /// <summary>A level read from a save: below 0 it is read as 0, and past what the item's formula can compute as
-    /// the item's highest level, so that no screen showing it fails. Every other level is kept as it stands.</summary>
+    /// <summary>The oddities of one list of a save, counted while it is read and then told in one line each.</summary>
+    private sealed class ListReport(string list)
+    {
+        private const int ShownIds = 10;
+
+        public int empty;
+        public int repeats;
+        private int unknown;
+        private int dropped;
+        private readonly SortedSet<int> unknownIds = new();
+
+        /// <summary>Counts an entry of a kind the table does not have; true when it may be kept, that is while
+        /// fewer than <see cref="UnknownKinds.MostKept"/> are kept already.</summary>
+        public bool Unknown(int id, int kept)
+        {
+            unknown++;
+            if (unknownIds.Count < ShownIds) unknownIds.Add(id);
+            if (kept < UnknownKinds.MostKept) return true;
+            dropped++;
+            return false;
+        }
+
+        public void Log(ILog? log, string? repeated)
+        {
+            if (log is null) return;
+            if (empty > 0) log.Warning($"The save file's list '{list}' holds {Count(empty, "empty entry", "empty entries")}; skipped.");
+            if (repeats > 0 && repeated is not null) log.Warning($"The save file's list '{list}' names kinds more than once ({Count(repeats, "repeat", "repeats")}); {repeated}.");
+            if (unknown == 0) return;
+            var ids = string.Join(", ", unknownIds) + (unknown > unknownIds.Count ? ", …" : "");
+            var lost = dropped > 0 ? $"; {Count(dropped, "entry", "entries")} past the first {UnknownKinds.MostKept:N0} are dropped" : "";
+            log.Warning($"The save file's list '{list}' names kinds the slime table does not have (kind {ids}); " +
+                $"they are left out of play and kept in the save as they were{lost}.");
+        }
+
+        private static string Count(int n, string one, string many) => n == 1 ? $"1 {one}" : $"{n:N0} {many}";
+    }
+
+    /// <summary>A level read from a save, brought into 0 to the item's highest level (for the kind), with a warning
+    /// when it was outside: the game never buys past that level, and every screen can show it.</summary>
     public static int SavedLevel(int level, UpgradeItem item, Slime? slime, ILog? log)
     {
-        var read = level < 0 ? 0 : Computes(level, item, slime) ? level : Upgrader.GetMaxLevel(item, slime);
+        var read = Math.Clamp(level, 0, Upgrader.GetMaxLevel(item, slime));
+        if (!Computes(read, item, slime)) read = 0;
         if (read != level) log?.Warning($"The save file holds level {level} of {item}{(slime is null ? "" : $" for kind {slime.id}")}; it is read as {read}.");
         return read;
     }
@@ -149,33 +274,27 @@ public sealed class PlayerDataModel
         }
     }
 
-    // JSON lets a list hold null where a record belongs; such an entry carries nothing to keep.
-    private static bool Present(object? entry, string list, ILog? log)
-    {
-        if (entry is not null) return true;
-        log?.Warning($"The save file's list '{list}' holds an empty entry; it is skipped.");
-        return false;
-    }
-
-    private static Slime? Known(IReadOnlyDictionary<int, Slime> slimes, int id, string what, ILog? log)
-    {
-        if (slimes.TryGetValue(id, out var kind)) return kind;
-        log?.Warning($"The save file names kind {id} (as {what}), which the slime table does not have; it is skipped.");
-        return null;
-    }
-
     // ---- writing ----
 
-    /// <summary>A snapshot of the live state.</summary>
+    /// <summary>A snapshot of the live state, with the entries of kinds the running table does not have as they were read.</summary>
     public static PlayerDataModel CreateModel(PlayerDataManager manager)
     {
         var slots = manager.slimeInventory.GetAllItems();
         var inventory = new List<ItemModel>(slots.Length);
+        var unknown = manager.unknownKinds;
         foreach (var slot in slots) inventory.Add(Convert(slot));
+        inventory.AddRange(unknown.slimeInventory);
         var stats = new List<SlimeStatsModel>(manager.slimeStats.Count);
         foreach (var entry in manager.slimeStats) stats.Add(Convert(entry.Value));
+        stats.AddRange(unknown.slimeStats);
         var factories = new List<FactoryModel>(manager.factory.Count);
-        foreach (var f in manager.factory) factories.Add(Convert(f));
+        foreach (var f in manager.factory)
+        {
+            var saved = Convert(f);
+            // A factory still without a kind keeps the one this table does not have.
+            if (saved.slimeId == 0 && unknown.factoryKinds.TryGetValue(f, out var id)) saved.slimeId = id;
+            factories.Add(saved);
+        }
         return new PlayerDataModel
         {
             slimeInventory = inventory,

@@ -44,6 +44,8 @@ public static class Strings
     public const string phrase_review_reward = "phrase_review_reward";
     public const string phrase_no_rush = "phrase_no_rush";
     public const string phrase_no_rush2 = "phrase_no_rush2";
+    /// <summary>An override balance table could not be read and was set aside; {0} is its file name.</summary>
+    public const string phrase_tableSetAside = "phrase_tableSetAside";
 
     // ---- names, tags and marks ----
     /// <summary>The slime table.</summary>

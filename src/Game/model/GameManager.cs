@@ -40,8 +40,21 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
         data.maxStage.Subscribe(this, static (stage, self) => self.AskForReview(stage)).AddTo(this);
     }
 
-    // The game starting is a return too: the time since the last session ended counts as time away.
-    protected override void Start() => OnApplicationFocus(true);
+    protected override void Start()
+    {
+        // The game starting is a return too: the time since the last session ended counts as time away.
+        OnApplicationFocus(true);
+        TellSetAsideTables();
+    }
+
+    // A table of the data folder that could not be read was replaced by the packaged one; the player should know
+    // why the game may play differently, and where the file went.
+    private void TellSetAsideTables()
+    {
+        if (CSVLoader.instance is not { setAside.Count: > 0 } loader) return;
+        var text = World.Localization.Text(Strings.phrase_tableSetAside);
+        Warning.instance?.Show(string.Join("\n", loader.setAside.Select(file => string.Format(CultureInfo.InvariantCulture, text, file))));
+    }
 
     protected override void Update() => Tick(Time.DeltaTime);
 
@@ -234,11 +247,20 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
         World.Prefs.Save();
     }
 
-    /// <summary>Seconds since the last stored focus change; 0 before any, negative when the clock was set back.</summary>
+    /// <summary>The earliest last-played time taken as real: the game did not exist before it.</summary>
+    private static readonly long EarliestLastTime = new DateTime(2000, 1, 1).Ticks / TicksPerSecond;
+
+    /// <summary>Seconds since the last stored focus change; 0 before any, negative when the clock was set back. A
+    /// stored time that cannot be (not a number, or before the game existed) is unknown, as if none were stored.</summary>
     public long GetPassedTime()
     {
         var stored = World.Prefs.GetString(Strings.system_lastTime, "");
-        if (!long.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out var last)) return 0;
+        if (stored.Length == 0) return 0;
+        if (!long.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out var last) || last < EarliestLastTime)
+        {
+            World.Log.Warning($"The last-played time '{stored}' in the preferences cannot be a real time; the time away is unknown and counts as none.");
+            return 0;
+        }
         return GetNowTick() - last;
     }
 

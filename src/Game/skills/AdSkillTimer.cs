@@ -45,8 +45,9 @@ public sealed class AdSkillTimer : Component
         if (leftEffectTime is not null) dis.Add(leftEffectTime.Subscribe(v => dummyLeftEffectTime.Value = v));
     }
 
+    /// <summary>Takes seconds off a counter, never below 0; computed without overflow, so no count-down wraps.</summary>
     public static void Reduce(ObservableValue<int> property, int reduceValue) =>
-        property.Value = Math.Max(property.Value - reduceValue, 0);
+        property.Value = (int)Math.Max((long)property.Value - reduceValue, 0);
 
     private IEnumerator CountDown()
     {

@@ -82,16 +82,24 @@ public class BalanceTableTests
     [Theory]
     [InlineData("not enciphered at all")]
     [InlineData("")]
-    public void An_override_file_that_does_not_decipher_stops_the_start_naming_the_file(string content)
+    [InlineData("header only")]
+    public void An_override_file_that_cannot_be_read_is_set_aside_with_an_error_and_the_packaged_table_serves(string content)
     {
         using var host = new HeadlessHost();
-        File.WriteAllText(Path.Combine(host.DataPath, "Slime.csv"), content);
+        var overridePath = Path.Combine(host.DataPath, "Slime.csv");
+        File.WriteAllText(overridePath, content == "header only" ? DataTestKit.Encipher(DataTestKit.Header) : content);
         var data = host.AddDataServices(DataTestKit.ThreeKinds);
 
-        var error = Assert.Throws<BalanceTableException>(data.LoadMetaData);
+        data.LoadMetaData();
 
-        Assert.Contains("'Slime.csv' in the data folder", error.Message);
-        Assert.Contains("cannot be deciphered", error.Message);
+        Assert.Equal([1, 2, 3], data.slimes.Keys.Order());
+        Assert.False(File.Exists(overridePath));
+        var aside = Assert.Single(Directory.GetFiles(host.DataPath, "Slime.csv.unreadable-*"));
+        Assert.Equal(content == "header only" ? DataTestKit.Encipher(DataTestKit.Header) : content, File.ReadAllText(aside));
+        var error = Assert.Single(host.Log.Errors);
+        Assert.Contains("'Slime.csv' in the data folder", error);
+        Assert.Contains($"kept as '{Path.GetFileName(aside)}'", error);
+        Assert.Equal(["Slime.csv"], CSVLoader.instance!.setAside);
     }
 
     [Fact]

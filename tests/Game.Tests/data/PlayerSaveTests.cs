@@ -37,10 +37,10 @@ public class PlayerSaveTests
         data.factory.Add(new Factory(0, 1));
         data.factory[0].passedTime.Value = 4f;
         data.point.Value = BigInteger.Parse("123456789012345678901234567890");
-        data.gold.Value = -5;
+        data.gold.Value = 5;
         data.gem.Value = 77;
         var counters = Counters(data);
-        for (var i = 0; i < counters.Length; i++) counters[i].Value = 100 + i;
+        for (var i = 0; i < counters.Length; i++) counters[i].Value = 1 + i; // each within what the game can reach
         data.maxStage.Value = 12;
         data.currentStage.Value = 11;
         data.pleaseReview.Value = true;
@@ -58,9 +58,9 @@ public class PlayerSaveTests
         Assert.Same(again.slimes[2], again.factory[0].slime.Value);
         Assert.Equal(0f, again.factory[0].passedTime.Value); // a running cycle starts over
         Assert.Equal(data.point.Value, again.point.Value);
-        Assert.Equal(-5, (int)again.gold.Value);
+        Assert.Equal(5, (int)again.gold.Value);
         Assert.Equal(77, (int)again.gem.Value);
-        Assert.Equal(Enumerable.Range(100, counters.Length), Counters(again).Select(c => c.Value));
+        Assert.Equal(Enumerable.Range(1, counters.Length), Counters(again).Select(c => c.Value));
         Assert.Equal((12, 11, true), (again.maxStage.Value, again.currentStage.Value, again.pleaseReview.Value));
         Assert.Empty(second.Log.Warnings);
     }

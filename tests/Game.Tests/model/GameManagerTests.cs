@@ -365,6 +365,23 @@ public class GameManagerTests
         Assert.Equal([0L, 3600L], away);
     }
 
+    [Theory]
+    [InlineData("-9223372036854775808")]
+    [InlineData("-5")]
+    [InlineData("1")]
+    [InlineData("yesterday")]
+    public void An_impossible_last_played_time_counts_as_unknown_and_gives_no_time_away(string stored)
+    {
+        using var game = new Game(before: h => h.World.Prefs.SetString(Strings.system_lastTime, stored));
+        var away = new List<long>();
+        game.manager.applicationFocusTimer.Subscribe(away.Add);
+
+        game.host.Frames(1);
+
+        Assert.Equal([0L, 0L], away);
+        Assert.Contains(game.host.Log.Warnings, w => w.Contains($"'{stored}'") && w.Contains("cannot be a real time"));
+    }
+
     [Fact]
     public void Before_any_focus_change_no_time_has_passed()
     {

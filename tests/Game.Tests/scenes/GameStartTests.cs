@@ -119,7 +119,7 @@ public class GameStartTests
     }
 
     [Fact]
-    public void A_slime_table_that_cannot_be_read_stops_the_start_with_the_reason_on_screen()
+    public void An_override_table_that_cannot_be_read_is_set_aside_and_the_game_opens_on_the_packaged_table_saying_so()
     {
         using var host = new HeadlessHost();
         File.WriteAllText(Path.Combine(host.DataPath, "Slime.csv"), "not an enciphered table");
@@ -127,11 +127,15 @@ public class GameStartTests
         GameScenes.Install(host.World);
         host.ThrowOnUnhandled = true;
 
-        host.Seconds(3);
+        Assert.True(host.Until(() => ActiveScene(host) == MainScene.Name, 300));
+        host.Frames(2);
 
-        Assert.Equal("load", ActiveScene(host));
-        var problem = host.World.FindObjectOfType<LoadingSceneManager>()!.problemText!.Text;
-        Assert.Contains("'Slime.csv' in the data folder", problem);
-        Assert.Contains(problem, host.Log.Errors);
+        Assert.NotEmpty(PlayerDataManager.instance!.slimes);
+        Assert.Single(Directory.GetFiles(host.DataPath, "Slime.csv.unreadable-*"));
+        Assert.Contains(host.Log.Errors, e => e.Contains("'Slime.csv' in the data folder") && e.Contains("packaged table is used"));
+        var warning = Warning.instance!;
+        Assert.True(warning.Visible);
+        Assert.Contains("Slime.csv", warning.text.Text);
+        Assert.Contains("set aside", warning.text.Text);
     }
 }

@@ -33,9 +33,7 @@ public sealed class WindowHost : IDisposable
     private int frameRate;
     private bool ended;
     private bool closed;
-    // Set from a signal handler's thread; the frame loop reads it.
-    private volatile bool stopSignalled;
-    private readonly List<System.Runtime.InteropServices.PosixSignalRegistration> signals = new();
+    private StopSignals? stopSignals;
 
     /// <summary>Opens the window and builds the world; <paramref name="setup"/> registers the scenes and loads the first.</summary>
     /// <exception cref="WindowUnavailableException">There is no display, or no window could be opened on it.</exception>
@@ -79,7 +77,7 @@ public sealed class WindowHost : IDisposable
             throw;
         }
         ApplyFrameRate();
-        ListenForStopSignals();
+        stopSignals = new StopSignals();
     }
 
     public World World { get; }
@@ -110,7 +108,7 @@ public sealed class WindowHost : IDisposable
     public bool Frame()
     {
         if (ended) return false;
-        if (Raylib.WindowShouldClose() || stopSignalled) return End();
+        if (Raylib.WindowShouldClose() || stopSignals?.Requested == true) return End();
 
         ReadInput();
         World.Step(Raylib.GetFrameTime());
@@ -231,33 +229,11 @@ public sealed class WindowHost : IDisposable
         Close();
     }
 
-    // A terminal's Ctrl+C, a logout or a kill ends the game like closing its window: the world hears it quit and
-    // saves, instead of the process dying with up to a whole save period of play unsaved.
-    private void ListenForStopSignals()
-    {
-        foreach (var signal in (System.Runtime.InteropServices.PosixSignal[])[
-                     System.Runtime.InteropServices.PosixSignal.SIGTERM,
-                     System.Runtime.InteropServices.PosixSignal.SIGINT,
-                     System.Runtime.InteropServices.PosixSignal.SIGHUP])
-        {
-            try
-            {
-                signals.Add(System.Runtime.InteropServices.PosixSignalRegistration.Create(signal, context =>
-                {
-                    context.Cancel = true;
-                    stopSignalled = true;
-                }));
-            }
-            catch (PlatformNotSupportedException) { }
-        }
-    }
-
     private void Close()
     {
         if (closed) return; // raylib must not close a window twice
         closed = true;
-        foreach (var s in signals) s.Dispose();
-        signals.Clear();
+        stopSignals?.Dispose();
         World.Dispose();
         audio.Dispose();
         graphics.Dispose();
