@@ -80,5 +80,12 @@ public sealed class CreateSlimeCellView : Component
         PreferenceAdapter.GetReactiveProperty(Strings.key_tutorial_slime_info, 1).Value = 0;
     }
 
+    /// <summary>The locked entry can be neither chosen nor opened: pressing it says why.</summary>
+    public void _Locked()
+    {
+        GameManager.instance?.ToastMessage(Strings.phrase_noSlimeRecipe);
+        ResourceManager.Play(Strings.sound_cancel);
+    }
+
     protected override void OnDestroy() => slime.Dispose();
 }

@@ -40,7 +40,7 @@ public sealed class MucusCreator : SingletonBehaviour<MucusCreator>
             .ToReadOnlyReactiveProperty().AddTo(this);
         multiple.Subscribe(this, static (_, c) => c._UpdateMultipleText()).AddTo(this);
         power.Subscribe(this, static (_, c) => c._UpdateMultipleText()).AddTo(this);
-        GameObject.GetTuloSender().AddDataStream("progress", progress.Select(static p => p * 0.25f));
+        GameObject.GetTuloSender().AddDataStream(MessengerKeys.CollectProgress, progress.Select(static p => p * 0.25f));
     }
 
     private BigInteger Collection => power!.CurrentValue * (multiple!.CurrentValue ? mul : 1);

@@ -97,9 +97,11 @@ public sealed class LoadingSceneManager : Component
     /// <summary>Declining the notice quits.</summary>
     public void _Cancel() => World.App.Quit();
 
+    /// <summary>Accepting the notice remembers it and puts the notice away.</summary>
     public void _Confirm()
     {
         privacyPolicy = true;
+        privacyPolicyLayer?.SetVisible(false);
         World.Prefs.SetInt(privacyPolicy_key, 1);
         World.Prefs.Save();
     }

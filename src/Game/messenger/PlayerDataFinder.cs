@@ -19,12 +19,12 @@ public sealed class PlayerDataFinder : Component
             return;
         }
         var sender = GameObject.GetTuloSender();
-        sender.AddDataStream("point", data.point);
-        sender.AddDataStream("gold", data.gold);
-        sender.AddDataStream("gem", data.gem);
-        sender.AddDataStream("slimeAmount", SlimeAmount(data.slimeInventory));
-        sender.AddDataStream("salePower", new ObservableValue<int>(SalePower));
-        sender.AddDataStream("pleaseReview", data.pleaseReview);
+        sender.AddDataStream(MessengerKeys.Mucus, data.point);
+        sender.AddDataStream(MessengerKeys.Gold, data.gold);
+        sender.AddDataStream(MessengerKeys.Gems, data.gem);
+        sender.AddDataStream(MessengerKeys.SlimeAmount, SlimeAmount(data.slimeInventory));
+        sender.AddDataStream(MessengerKeys.SalePower, new ObservableValue<int>(SalePower));
+        sender.AddDataStream(MessengerKeys.PleaseReview, data.pleaseReview);
     }
 
     // The first value is the total when a receiver subscribes, so a receiver made late never shows an old total.

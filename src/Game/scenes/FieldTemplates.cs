@@ -42,7 +42,7 @@ public static class FieldTemplates
         var text = label.AddComponent<WorldText>();
         text.CharacterSize = 0.3f;
         text.Font = font;
-        text.Outline = Color.Hex("#2E5E2AE0");
+        text.Outline = Palette.DeepGreenOutline;
         text.SortingOrder = AmountTextOrder;
         return go.AddComponent<ClickerItem>(item =>
         {
@@ -53,10 +53,10 @@ public static class FieldTemplates
     });
 
     /// <summary>A burst of droplets where slimes are made.</summary>
-    public static Prefab<ParticleInstance> SlimeParticle(Sprite? sprite) => Burst("slime burst", sprite, Color.Hex("#9BE27A"), 14, 0.12f);
+    public static Prefab<ParticleInstance> SlimeParticle(Sprite? sprite) => Burst("slime burst", sprite, Palette.Sprout, 14, 0.12f);
 
     /// <summary>A burst of sparks where the enemy is hit.</summary>
-    public static Prefab<ParticleInstance> AttackParticle(Sprite? sprite) => Burst("attack burst", sprite, Color.Hex("#FFD45C"), 10, 0.1f);
+    public static Prefab<ParticleInstance> AttackParticle(Sprite? sprite) => Burst("attack burst", sprite, Palette.Sun, 10, 0.1f);
 
     private static Prefab<ParticleInstance> Burst(string name, Sprite? sprite, Color color, int count, float size) => new(name, parent =>
     {

@@ -22,10 +22,10 @@ public sealed class AdSkillTimer : Component
     {
         StartRoutine(CountDown());
         var sender = GameObject.GetTuloSender();
-        sender.AddDataStream<int>("cooldown", dummyLeftCooldown);
-        sender.AddDataStream("cooldownRate", dummyLeftCooldown.Select(left => cooldown == 0 ? 0f : left / (float)cooldown));
-        sender.AddDataStream("skillReady", dummyLeftCooldown.Select(static left => left == 0).DistinctUntilChanged());
-        sender.AddDataStream<int>("effectTime", dummyLeftEffectTime);
+        sender.AddDataStream<int>(MessengerKeys.Cooldown, dummyLeftCooldown);
+        sender.AddDataStream(MessengerKeys.CooldownRate, dummyLeftCooldown.Select(left => cooldown == 0 ? 0f : left / (float)cooldown));
+        sender.AddDataStream(MessengerKeys.SkillReady, dummyLeftCooldown.Select(static left => left == 0).DistinctUntilChanged());
+        sender.AddDataStream<int>(MessengerKeys.EffectTime, dummyLeftEffectTime);
         dummyLeftEffectTime.Select(static left => left > 0).DistinctUntilChanged()
             .Subscribe(this, static (applied, timer) =>
             {

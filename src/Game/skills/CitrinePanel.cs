@@ -27,8 +27,8 @@ public sealed class CitrinePanel : SingletonBehaviour<CitrinePanel>
             .Subscribe(left, static (away, cell) => cell.Value = (int)Math.Max(cell.Value - away, 0))
             .AddTo(this);
         var sender = GameObject.GetTuloSender();
-        sender.AddDataStream<int>("cooldown", left);
-        sender.AddDataStream("cooldownRate", left.Select(static s => 1f - s / (float)cooldown));
+        sender.AddDataStream<int>(MessengerKeys.Cooldown, left);
+        sender.AddDataStream(MessengerKeys.CooldownRate, left.Select(static s => 1f - s / (float)cooldown));
         StartRoutine(CountDown(left));
     }
 

@@ -33,6 +33,10 @@ public readonly record struct Place(Vector2 AnchorMin, Vector2 AnchorMax, Vector
         new(new Vector2(side.Point.X, 0), new Vector2(side.Point.X, 1), new Vector2(side.Point.X, 0.5f), new Vector2(x, (bottom - top) / 2),
             new Vector2(width, -(bottom + top)));
 
+    /// <summary>The same rectangle turning and scaling about its centre (for a widget an animation scales), when the place
+    /// is a fixed size.</summary>
+    public Place Centred() => this with { Pivot = new Vector2(0.5f), Offset = Offset + (new Vector2(0.5f) - Pivot) * SizeDelta };
+
     /// <summary>The widget's size when it is a fixed size (for a stretched place, its size less the parent's span).</summary>
     public Vector2 Size => SizeDelta;
 

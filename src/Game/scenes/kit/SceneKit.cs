@@ -24,13 +24,13 @@ public static class SceneKit
     public const float SmallestText = 16;
     /// <summary>The corners of the plain shape drawn when a picture is missing (or not filled in yet).</summary>
     public const float PlainCorner = 36;
+    /// <summary>The corners of a bar drawn without a picture.</summary>
+    public const float GaugeCorner = 24;
     /// <summary>The close button's size (the round button picture's own proportions) and its place in from the corner.</summary>
     public static readonly Vector2 CloseSize = new(120, 128);
     public static readonly Vector2 CloseOffset = new(-20, -20);
     /// <summary>A skin button's caption: the margins it keeps inside the face, and its size as a share of the button's height.</summary>
     private const float CaptionSide = 24, CaptionBottom = 18, CaptionTop = 12, CaptionHeightShare = 0.42f;
-    /// <summary>The share of a round button's size its icon keeps clear all round.</summary>
-    private const float RoundIconMargin = 0.14f;
 
     /// <summary>An empty widget: a group for others, or one to put a component on.</summary>
     public static GameObject Widget(Transform parent, string name, Place place)
@@ -58,17 +58,26 @@ public static class SceneKit
             else image.PreserveAspect = true;
         });
 
-    /// <summary>A picture that fills up as a view sets its amount (0..1): a bar from the left, or a ring or sweep.</summary>
-    public static Image Gauge(Transform parent, string name, Place place, Sprite? sprite, Color tint, FillMethod method) =>
+    /// <summary>A plain colour over the whole parent: a sky, or a dim behind a box that keeps touches from what is under it.</summary>
+    public static Image Backdrop(Transform parent, string name, Color colour, bool touchable) =>
+        Widget(parent, name, Place.Fill()).AddComponent<Image>(image =>
+        {
+            image.Color = colour;
+            image.RaycastTarget = touchable;
+        });
+
+    /// <summary>A picture that fills up as a view sets its amount (0..1): a bar from the left, or a ring or sweep; a
+    /// missing picture draws as a plain shape of <paramref name="standIn"/>, or of the tint when none is given.</summary>
+    public static Image Gauge(Transform parent, string name, Place place, Sprite? sprite, Color tint, FillMethod method, Color? standIn = null) =>
         Widget(parent, name, place).AddComponent<Image>(image =>
         {
             image.Sprite = sprite;
-            image.Color = tint;
+            image.Color = sprite is null && standIn is { } plain ? plain : tint;
             image.Type = ImageType.Filled;
             image.FillMethod = method;
             if (method == FillMethod.Horizontal) image.FillOrigin = 0;
             image.FillAmount = 0;
-            image.CornerRadius = sprite is null && method == FillMethod.Horizontal ? place.Size.Y / 3 : 0;
+            image.CornerRadius = GaugeCorner;
             image.RaycastTarget = false;
         });
 
@@ -112,14 +121,14 @@ public static class SceneKit
         return button;
     }
 
-    /// <summary>A round button with an icon on it and the click sound; <paramref name="standIn"/> colours it when the art is missing.</summary>
-    public static Button RoundButton(Transform parent, string name, Place place, UiSkin skin, string icon, Color standIn, Action? onClick,
-        string sound = Strings.sound_click)
+    /// <summary>A round button with an icon on it, <paramref name="iconMargin"/> in from its edge; <paramref name="standIn"/>
+    /// colours it when the art is missing. A click plays <paramref name="sound"/> (none when empty).</summary>
+    public static Button RoundButton(Transform parent, string name, Place place, UiSkin skin, string icon, float iconMargin, Color standIn,
+        Action? onClick, string sound = Strings.sound_click)
     {
         var face = Picture(parent, name, place, skin.Get("button_round"), standIn: standIn, touchable: true);
         face.PreserveAspect = false; // the face fills the button, which may be squarer than the picture
-        var margin = place.Size.Y * RoundIconMargin;
-        Picture(face.Transform, "Icon", Place.Inset(margin), skin.Icon(icon));
+        Picture(face.Transform, "Icon", Place.Inset(iconMargin), skin.Icon(icon));
         return Pressable(face.GameObject, onClick, sound);
     }
 

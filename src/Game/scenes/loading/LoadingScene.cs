@@ -10,6 +10,29 @@ public static class LoadingScene
     /// <summary>The privacy page opened by "Read the policy"; empty leaves the button out (the notice says it all).</summary>
     public static string PrivacyPolicyUrl { get; set; } = "";
 
+    // On the screen, from its edges.
+    private static readonly Place TreesPlace = Place.At(Anchor.Bottom, 0, 0, 1080, 520);
+    private static readonly Place TitlePlace = Place.At(Anchor.Top, 0, -250, 980, 220);
+    private static readonly Place SlimePlace = Place.At(Anchor.Centre, 0, 120, 420);
+    private static readonly Place CaptionPlace = Place.At(Anchor.Bottom, 0, 570, 800, 80);
+    private static readonly Place BarPlace = Place.At(Anchor.Bottom, 0, 484, 820, 72);
+    private static readonly Place FillPlace = Place.Inset(12);
+    private static readonly Place ProblemPlace = Place.At(Anchor.Bottom, 0, 200, 960, 200);
+    // The notice's sheet sits clear of the full bar below; its parts are placed from the sheet's edges.
+    private static readonly Place NoticePlace = Place.At(Anchor.Centre, 0, 40, 920, 860);
+    private static readonly Place HeaderPlace = Place.At(Anchor.Top, 0, -35, 840, 130);
+    private static readonly Place HeaderTitlePlace = Place.Fill(30, 20, 30, 20);
+    private static readonly Place TextPlace = Place.At(Anchor.Centre, 0, 50, 780, 360);
+    private static readonly Place ReadPlace = Place.At(Anchor.Bottom, 0, 180, 560, 100);
+    private static readonly Place DeclinePlace = Place.At(Anchor.BottomLeft, 70, 35, 360, 130);
+    private static readonly Place AcceptPlace = Place.At(Anchor.BottomRight, -70, 35, 360, 130);
+
+    private static readonly TextStyle TitleText = TextStyle.Title(150, Palette.Leaf).Outlined(Palette.Halo);
+    private static readonly TextStyle CaptionText = TextStyle.Title(48, Palette.Ink);
+    private static readonly TextStyle ProblemText = TextStyle.Body(40, Palette.Problem);
+    private static readonly TextStyle NoticeTitleText = TextStyle.Title(64, Color.White);
+    private static readonly TextStyle NoticeText = TextStyle.Body(52, Palette.Ink);
+
     public static void Build(World world)
     {
         DataServices.Build(world);
@@ -19,66 +42,35 @@ public static class LoadingScene
         var root = canvas.Transform;
         var manager = canvas.GameObject.AddComponent<LoadingSceneManager>(m => m.privacyPolicyUrl = PrivacyPolicyUrl);
 
-        var sky = UiKit.Stretched(root, "Sky");
-        sky.AddComponent<Image>(i => { i.Color = Color.Hex("#CDEFD8"); i.RaycastTarget = false; });
-        var trees = UiKit.Widget(root, "Trees", new Vector2(540, 260), new Vector2(1080, 520));
-        UiKit.Picture(trees, SpriteAtlas.LoadFolder(world, "sprites/forest").GetSprite("forest_1_trees")).PreserveAspect = false;
+        SceneKit.Backdrop(root, "Sky", Palette.Sky, touchable: false);
+        var trees = SpriteAtlas.LoadFolder(world, FieldPiece.ForestFolder).GetSprite("forest_1_trees");
+        SceneKit.Picture(root, "Trees", TreesPlace, trees).PreserveAspect = false;
+        SceneKit.Label(root, "Title", TitlePlace, TitleText).Say("ui_game_title");
+        SceneKit.Picture(root, "Slime", SlimePlace, SpriteAtlas.LoadFolder(world, DataServices.SlimeAtlas).GetSprite("1_drop"));
 
-        var title = UiKit.Widget(root, "Title", new Vector2(540, 1560), new Vector2(980, 220));
-        UiKit.Words(title, "ui_game_title", 150, UiKit.Leaf, UiSkin.TitleFont).Label.Outline = Color.Hex("#FFFFFFC0");
-        var slime = UiKit.Widget(root, "Slime", new Vector2(540, 1080), new Vector2(420, 420));
-        UiKit.Picture(slime, SpriteAtlas.LoadFolder(world, "sprites/slimes").GetSprite("1_drop"));
-
-        manager.progressBar = ProgressBar(root, skin);
-        var problem = UiKit.Widget(root, "Problem", new Vector2(540, 300), new Vector2(960, 200));
-        manager.problemText = UiKit.Text(problem, "", 40, Color.Hex("#B3261E"));
+        SceneKit.Label(root, "Loading", CaptionPlace, CaptionText).Say("ui_loading");
+        var bar = SceneKit.Picture(root, "Bar", BarPlace, skin.Get("bar_track"), standIn: Palette.FaintShade);
+        manager.progressBar = SceneKit.Gauge(bar.Transform, "Fill", FillPlace, null, Palette.Grass, FillMethod.Horizontal);
+        manager.problemText = SceneKit.Paragraph(root, "Problem", ProblemPlace, ProblemText);
 
         manager.privacyPolicyLayer = PrivacyNotice(root, skin, manager);
         manager.loadingComplete = manager._Ready;
     }
 
-    private static Image ProgressBar(Transform root, UiSkin skin)
-    {
-        var caption = UiKit.Widget(root, "Loading", new Vector2(540, 610), new Vector2(800, 80));
-        UiKit.Words(caption, "ui_loading", 48, UiKit.Ink, UiSkin.TitleFont);
-        var track = UiKit.Widget(root, "Bar", new Vector2(540, 520), new Vector2(820, 72));
-        UiKit.Panel(track, skin, "bar_track", Color.Hex("#00000030"));
-        var fill = UiKit.Stretched(track.Transform, "Fill", 12, 12, 12, 12);
-        return fill.AddComponent<Image>(i =>
-        {
-            i.Type = ImageType.Filled;
-            i.FillMethod = FillMethod.Horizontal;
-            i.FillOrigin = 0;
-            i.FillAmount = 0;
-            i.Color = Color.Hex("#6CC04A");
-            i.CornerRadius = 24;
-            i.RaycastTarget = false;
-        });
-    }
-
     private static CanvasGroupLayer PrivacyNotice(Transform root, UiSkin skin, LoadingSceneManager manager)
     {
-        var overlay = UiKit.Stretched(root, "Privacy notice");
-        overlay.AddComponent<Image>(i => i.Color = Color.Hex("#1B2A2299")); // dims the scene and takes every touch
-        var layer = overlay.AddComponent<CanvasGroupLayer>(l => l.fadeSpeed = 4);
+        var overlay = SceneKit.Backdrop(root, "Privacy notice", Palette.DeepDim, touchable: true); // dims the scene and takes every touch
+        var layer = SceneKit.Layer(overlay.GameObject, false, fadeSpeed: 4);
 
-        var panel = UiKit.Widget(overlay.Transform, "Panel", new Vector2(540, 1000), new Vector2(920, 860)); // clear of the full bar below
-        UiKit.Panel(panel, skin, "panel", UiKit.Cream, touchable: true);
-        var header = UiKit.Widget(panel.Transform, "Header", new Vector2(460, 760), new Vector2(840, 130));
-        UiKit.Panel(header, skin, "panel_header", UiKit.Leaf);
-        UiKit.Words(UiKit.Stretched(header.Transform, "Title", 30, 20, 30, 20), "ui_privacy_title", 64, Color.White, UiSkin.TitleFont);
-        var text = UiKit.Widget(panel.Transform, "Text", new Vector2(460, 480), new Vector2(780, 360));
-        UiKit.Words(text, "ui_privacy_text", 52, UiKit.Ink);
+        var sheet = SceneKit.Picture(overlay.Transform, "Panel", NoticePlace, skin.Get("panel"), standIn: Palette.Cream, touchable: true).Transform;
+        var header = SceneKit.Picture(sheet, "Header", HeaderPlace, skin.Get("panel_header"), standIn: Palette.Leaf);
+        SceneKit.Label(header.Transform, "Title", HeaderTitlePlace, NoticeTitleText).Say("ui_privacy_title");
+        SceneKit.Paragraph(sheet, "Text", TextPlace, NoticeText).Say("ui_privacy_text");
 
-        var p = panel.Transform;
         if (manager.privacyPolicyUrl.Length > 0)
-            UiKit.Button(p, skin, "Read", new Vector2(460, 230), new Vector2(560, 100), "blue", "ui_privacy_read", manager.OpenURL);
-        UiKit.Button(p, skin, "Decline", new Vector2(250, 100), new Vector2(360, 130), "grey", "ui_privacy_decline", manager._Cancel);
-        UiKit.Button(p, skin, "Accept", new Vector2(670, 100), new Vector2(360, 130), "green", "ui_privacy_accept", () =>
-        {
-            manager._Confirm();
-            layer.SetVisible(false);
-        });
+            SceneKit.Button(sheet, "Read", ReadPlace, skin, "blue", "ui_privacy_read", manager.OpenURL);
+        SceneKit.Button(sheet, "Decline", DeclinePlace, skin, "grey", "ui_privacy_decline", manager._Cancel);
+        SceneKit.Button(sheet, "Accept", AcceptPlace, skin, "green", "ui_privacy_accept", manager._Confirm);
         return layer;
     }
 }

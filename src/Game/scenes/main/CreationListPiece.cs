@@ -8,89 +8,94 @@ public static class CreationListPiece
 {
     /// <summary>The list's panel fills the field below the collector strip.</summary>
     public const float Top = 600;
+    private static readonly Place PanelPlace = Place.At(Anchor.Bottom, 0, 0, 1060, Top);
     private const float HeaderHeight = 76;
+    private static readonly Place TitlePlace = Place.At(Anchor.Top, 0, -18, 700, 56);
+    private static readonly Place ListPlace = Place.Fill(20, 20, 20, HeaderHeight + 10);
     private const float CellWidth = 1000;
+    // The list stretches its cells over its width.
+    private static readonly Place CellPlace = Place.Inset(6);
+    // On a cell, from its edges: the picture and the texts from the left, the two buttons from the right.
+    private static readonly Place PicturePlace = Place.At(Anchor.Left, 20, 0, 160);
+    private static readonly Place NamePlace = Place.At(Anchor.TopLeft, 210, -20, 420, 56);
+    private static readonly Place OwnedPlace = Place.At(Anchor.Left, 210, -10, 100, 40);
+    private static readonly Place AmountPlace = Place.At(Anchor.Left, 315, -10, 230, 48);
+    private static readonly Place MaterialPlace = Place.At(Anchor.BottomLeft, 220, 6, 60);
+    private static readonly Place RequirePlace = Place.At(Anchor.BottomLeft, 70, 8, 200, 44);
+    private static readonly Place InfoPlace = Place.At(Anchor.Right, -268, 0, 100);
+    private const float InfoIconMargin = 22;
+    private static readonly Place HintPlace = Place.At(Anchor.Left, -35, 40, 90);
+    private static readonly Place SelectPlace = Place.At(Anchor.Right, -33, 0, 220, 110);
+    private static readonly Place LockIconPlace = Place.At(Anchor.Left, 60, 0, 80);
+    private static readonly Place LockedPlace = Place.At(Anchor.Top, -4, -30, 560, 56);
+    private static readonly Place StagePlace = Place.At(Anchor.Bottom, -4, 41, 620, 50);
+
+    private static readonly TextStyle TitleText = TextStyle.Title(42, Palette.Leaf);
+    private static readonly TextStyle NameText = TextStyle.Title(44, Palette.Ink).Left();
+    private static readonly TextStyle OwnedText = TextStyle.Body(32, Palette.FaintInk).Left();
+    private static readonly TextStyle AmountText = TextStyle.Title(38, Palette.Leaf).Left();
+    private static readonly TextStyle RequireText = TextStyle.Title(34, Palette.FaintInk).Left();
+    private static readonly TextStyle LockedText = TextStyle.Title(44, Palette.LockedInk);
+    private static readonly TextStyle StageText = TextStyle.Body(36, Palette.LockedSoftInk);
 
     public static CreateSlimeScrollController Build(MainSceneLayout layout, Transform? parent = null)
     {
         var skin = layout.Skin;
-        var panel = UiKit.Widget(parent ?? layout.Field, "Creation list", new Vector2(540, Top / 2), new Vector2(1060, Top));
-        UiKit.Panel(panel, skin, "panel", UiKit.Cream, touchable: true);
-        UiKit.Words(UiKit.Widget(panel.Transform, "Title", new Vector2(530, Top - HeaderHeight / 2 - 8), new Vector2(700, 56)),
-            "ui_panel_create", 42, UiKit.Leaf, UiSkin.TitleFont);
-        var view = UiKit.Stretched(panel.Transform, "List", 20, 20, 20, HeaderHeight + 10).AddComponent<RecyclingListView>();
-        return panel.AddComponent<CreateSlimeScrollController>(c =>
+        var panel = SceneKit.Picture(parent ?? layout.Field, "Creation list", PanelPlace, skin.Get("panel"), standIn: Palette.Cream, touchable: true);
+        SceneKit.Label(panel.Transform, "Title", TitlePlace, TitleText).Say("ui_panel_create");
+        var view = SceneKit.Widget(panel.Transform, "List", ListPlace).AddComponent<RecyclingListView>();
+        return panel.GameObject.AddComponent<CreateSlimeScrollController>(c =>
         {
             c.scroller = view;
-            c.cellTemplate = Cell(layout);
+            c.cellTemplate = Cell(skin);
         });
     }
 
-    private static Prefab<CreateSlimeCellView> Cell(MainSceneLayout layout) => new("Creation cell", parent =>
+    private static Prefab<CreateSlimeCellView> Cell(UiSkin skin) => new("Creation cell", parent =>
     {
-        var skin = layout.Skin;
         var go = GameObject.CreateUI("Creation cell", parent);
         go.RectTransform.SizeDelta = new Vector2(CellWidth, CreateSlimeScrollController.cellSize);
-        var body = UiKit.Stretched(go.Transform, "Body", 6, 6, 6, 6);
-        UiKit.Panel(body, skin, "cell", Color.White, touchable: true);
-        var bodyButton = body.AddComponent<Button>(b => b.PressedScale = 0.98f);
+        var body = SceneKit.Picture(go.Transform, "Body", CellPlace, skin.Get("cell"), standIn: Color.White, touchable: true);
+        var bodyButton = SceneKit.Pressable(body.GameObject, null);
+        bodyButton.PressedScale = 0.98f;
         var cell = body.Transform;
 
-        var picture = FieldUi.Picture(UiKit.Widget(cell, "Picture", new Vector2(100, 94), new Vector2(160, 160)));
-        var name = UiKit.Text(UiKit.Widget(cell, "Name", new Vector2(420, 140), new Vector2(420, 56)), "", 44, UiKit.Ink, UiSkin.TitleFont,
-            TextAnchor.MiddleLeft);
-        UiKit.Words(UiKit.Widget(cell, "Owned", new Vector2(260, 84), new Vector2(100, 40)), "ui_slime_amount", 32, Color.Hex("#8A7A6A"),
-            alignment: TextAnchor.MiddleLeft);
-        var amount = UiKit.Text(UiKit.Widget(cell, "Amount", new Vector2(430, 84), new Vector2(230, 48)), "0", 38, UiKit.Leaf,
-            UiSkin.TitleFont, TextAnchor.MiddleLeft);
-        var material = UiKit.Widget(cell, "Material", new Vector2(250, 36), new Vector2(60, 60));
-        var materialLayer = material.AddComponent<CanvasGroupLayer>(l => l.startVisible = true);
-        var materialPicture = FieldUi.Picture(UiKit.Stretched(material.Transform, "Picture"));
+        var picture = SceneKit.Picture(cell, "Picture", PicturePlace, null);
+        var name = SceneKit.Label(cell, "Name", NamePlace, NameText);
+        SceneKit.Label(cell, "Owned", OwnedPlace, OwnedText).Say("ui_slime_amount");
+        var amount = SceneKit.Label(cell, "Amount", AmountPlace, AmountText, "0");
+        var material = SceneKit.Widget(cell, "Material", MaterialPlace);
+        var materialLayer = SceneKit.Layer(material, true);
+        var materialPicture = SceneKit.Picture(material.Transform, "Picture", Place.Fill(), null);
         // The need sits in the material's layer: the first kind needs no material, so it shows neither.
-        var require = UiKit.Text(UiKit.Widget(material.Transform, "Require", new Vector2(170, 30), new Vector2(200, 44)), "", 34,
-            Color.Hex("#8A7A6A"), UiSkin.TitleFont, TextAnchor.MiddleLeft);
+        var require = SceneKit.Label(material.Transform, "Require", RequirePlace, RequireText);
 
-        var info = UiKit.Widget(cell, "Info", new Vector2(690, 94), new Vector2(100, 100));
-        var infoFace = FieldUi.RoundFace(info, skin, 100, Color.Hex("#4A9BE0"));
-        var infoButton = info.AddComponent<Button>(b => b.TargetGraphic = infoFace);
-        FieldUi.Picture(UiKit.Stretched(info.Transform, "Icon", 22, 22, 22, 22), skin.Icon("arrow_up"));
-        var hint = UiKit.Widget(info.Transform, "Hint", new Vector2(10, 90), new Vector2(90, 90));
-        var hintLayer = hint.AddComponent<CanvasGroupLayer>();
-        FieldUi.Picture(UiKit.Stretched(hint.Transform, "Hand"), skin.Icon("tutorial_hand"));
-
-        CreateSlimeCellView? view = null;
-        var select = UiKit.Button(cell, skin, "Select", new Vector2(865, 94), new Vector2(220, 110), "green", "ui_slime_select",
-            () => view?._SelectThis());
+        var info = SceneKit.RoundButton(cell, "Info", InfoPlace, skin, "arrow_up", InfoIconMargin, Palette.Water, null);
+        var hint = SceneKit.Widget(info.Transform, "Hint", HintPlace);
+        var hintLayer = SceneKit.Layer(hint, false);
+        SceneKit.Picture(hint.Transform, "Hand", Place.Fill(), skin.Icon("tutorial_hand"));
+        var select = SceneKit.Button(cell, "Select", SelectPlace, skin, "green", "ui_slime_select", null);
 
         // The locked entry covers everything, so it can be neither chosen nor opened.
-        var lockCover = UiKit.Stretched(go.Transform, "Lock", 6, 6, 6, 6);
-        UiKit.Panel(lockCover, skin, "cell_locked", Color.Hex("#B8B0A8"), touchable: true);
-        var lockLayer = lockCover.AddComponent<CanvasGroupLayer>();
-        lockCover.AddComponent<Button>(b => b.PressedScale = 1f).AddListener(static () =>
-        {
-            GameManager.instance?.ToastMessage(Strings.phrase_noSlimeRecipe);
-            ResourceManager.Play(Strings.sound_cancel);
-        });
-        var silhouette = FieldUi.Picture(UiKit.Widget(lockCover.Transform, "Silhouette", new Vector2(100, 94), new Vector2(160, 160)));
-        silhouette.Color = Color.Hex("#2A2430B0");
-        FieldUi.Picture(UiKit.Widget(lockCover.Transform, "Lock icon", new Vector2(100, 94), new Vector2(80, 80)), skin.Icon("lock"));
-        UiKit.Words(UiKit.Widget(lockCover.Transform, "Locked", new Vector2(500, 130), new Vector2(560, 56)), "ui_locked", 44,
-            Color.Hex("#5A5060"), UiSkin.TitleFont);
-        var stage = UiKit.Words(UiKit.Widget(lockCover.Transform, "Unlock stage", new Vector2(500, 66), new Vector2(620, 50)),
-            "ui_unlock_at_stage", 36, Color.Hex("#6A6070"));
+        var lockCover = SceneKit.Picture(go.Transform, "Lock", CellPlace, skin.Get("cell_locked"), standIn: Palette.Locked, touchable: true);
+        var lockLayer = SceneKit.Layer(lockCover.GameObject, false);
+        var lockButton = SceneKit.Pressable(lockCover.GameObject, null);
+        lockButton.PressedScale = 1f;
+        var silhouette = SceneKit.Picture(lockCover.Transform, "Silhouette", PicturePlace, null, tint: Palette.Silhouette);
+        SceneKit.Picture(lockCover.Transform, "Lock icon", LockIconPlace, skin.Icon("lock"));
+        SceneKit.Label(lockCover.Transform, "Locked", LockedPlace, LockedText).Say("ui_locked");
+        var stage = SceneKit.Label(lockCover.Transform, "Unlock stage", StagePlace, StageText).Say("ui_unlock_at_stage");
 
-        view = go.AddComponent<CreateSlimeCellView>(v =>
+        var view = go.AddComponent<CreateSlimeCellView>(v =>
         {
             v.image = [picture, silhouette];
             (v.slimeName, v.slimeAmount, v.slimeRequire) = (name, amount, require);
             (v.materialLayer, v.materialImage, v.lockLayer, v.lockStage_text, v.tutorial) = (materialLayer, materialPicture, lockLayer, stage, hintLayer);
         });
         bodyButton.AddListener(view._SelectThis);
-        infoButton.AddListener(() =>
-        {
-            ResourceManager.Play(Strings.sound_click);
-            view._ShowPanel();
-        });
+        select.AddListener(view._SelectThis);
+        info.AddListener(view._ShowPanel);
+        lockButton.AddListener(view._Locked);
         return view;
     });
 }

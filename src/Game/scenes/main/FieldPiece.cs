@@ -46,7 +46,7 @@ public static class FieldPiece
             var earth = new GameObject("Earth", root);
             earth.Transform.LocalPosition = new Vector3(0, (top + bottom) / 2f, 0);
             earth.Transform.LocalScale = new Vector3(Width / white.WorldSize.X, (top - bottom) / white.WorldSize.Y, 1);
-            earth.AddComponent<SpriteRenderer>(r => (r.Sprite, r.Color, r.SortingOrder) = (white, Color.Hex("#7F5630"), GroundOrder));
+            earth.AddComponent<SpriteRenderer>(r => (r.Sprite, r.Color, r.SortingOrder) = (white, Palette.Earth, GroundOrder));
         }
         var forest = new GameObject("Forest", root);
         forest.Transform.LocalPosition = new Vector3(0, GroundY - 0.05f, 0);

@@ -24,25 +24,17 @@ public sealed class MainSceneLayout
         PlayerData.AddComponent<PlayerDataFinder>();
 
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        Camera = camera.AddComponent<Camera>(c => c.BackgroundColor = Color.Hex("#CDEFD8"));
+        Camera = camera.AddComponent<Camera>(c => c.BackgroundColor = Palette.Sky);
         WorldRoot = new GameObject("World").Transform;
 
         Canvas = Canvas.Create("Main canvas");
         var root = Canvas.Transform;
-        Field = UiKit.Stretched(root, "Field", bottom: TabBarHeight, top: StatusBarHeight).Transform;
-        Drawers = UiKit.Stretched(Field, "Drawers").Transform;
-        Collector = UiKit.Stretched(Field, "Collector").Transform;
-        StatusBar = UiKit.Stretched(root, "Status bar").RectTransform;
-        StatusBar.AnchorMin = new Vector2(0, 1);
-        StatusBar.Pivot = new Vector2(0.5f, 1);
-        StatusBar.SizeDelta = new Vector2(0, StatusBarHeight);
-        StatusBar.AnchoredPosition = Vector2.Zero;
-        TabBar = UiKit.Stretched(root, "Tab bar").RectTransform;
-        TabBar.AnchorMax = new Vector2(1, 0);
-        TabBar.Pivot = new Vector2(0.5f, 0);
-        TabBar.SizeDelta = new Vector2(0, TabBarHeight);
-        TabBar.AnchoredPosition = Vector2.Zero;
-        Panels = UiKit.Stretched(root, "Panels", bottom: TabBarHeight, top: StatusBarHeight).Transform;
+        Field = SceneKit.Widget(root, "Field", Place.Fill(bottom: TabBarHeight, top: StatusBarHeight)).Transform;
+        Drawers = SceneKit.Widget(Field, "Drawers", Place.Fill()).Transform;
+        Collector = SceneKit.Widget(Field, "Collector", Place.Fill()).Transform;
+        StatusBar = SceneKit.Widget(root, "Status bar", Place.Across(Anchor.Top, 0, StatusBarHeight)).RectTransform;
+        TabBar = SceneKit.Widget(root, "Tab bar", Place.Across(Anchor.Bottom, 0, TabBarHeight)).RectTransform;
+        Panels = SceneKit.Widget(root, "Panels", Place.Fill(bottom: TabBarHeight, top: StatusBarHeight)).Transform;
 
         NoticeCanvas = Canvas.Create("Notice canvas", sortingOrder: 100);
     }
@@ -56,7 +48,7 @@ public sealed class MainSceneLayout
     /// <summary>The object of the game's systems; the game manager is on it.</summary>
     public GameObject Systems { get; }
     public GameManager GameManager { get; }
-    /// <summary>Receivers of "point", "gold", "gem", "slimeAmount", "salePower" and "pleaseReview" name this object.</summary>
+    /// <summary>The publisher of the player's balances, slime total, sale power and review request (see <see cref="MessengerKeys"/>).</summary>
     public GameObject PlayerData { get; }
 
     public Camera Camera { get; }

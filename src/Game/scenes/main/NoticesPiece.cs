@@ -6,25 +6,36 @@ using Orvane.UI;
 /// </summary>
 public static class NoticesPiece
 {
+    // The short notice hangs near the top of the screen; the boxes are placed from their sheet's edges.
+    private static readonly Place NoticePlace = Place.At(Anchor.Top, 0, -315, 900, 130);
+    private static readonly Place NoticeTextPlace = Place.Fill(40, 16, 40, 16);
+    public static readonly Place BoxPlace = Place.At(Anchor.Centre, 0, 0, 880, 620);
+    private static readonly Place TextPlace = Place.At(Anchor.Centre, 0, 20, 760, 360);
+    private static readonly Place OkPlace = Place.At(Anchor.Bottom, 0, 35, 360, 130);
+    private static readonly Place NoPlace = Place.At(Anchor.BottomLeft, 60, 35, 340, 130);
+    private static readonly Place YesPlace = Place.At(Anchor.BottomRight, -60, 35, 340, 130);
+
+    private static readonly TextStyle NoticeText = TextStyle.Title(44, Color.White);
+    private static readonly TextStyle BoxText = TextStyle.Body(46, Palette.Ink);
+
     public static void Build(MainSceneLayout layout)
     {
         var root = layout.NoticeCanvas.Transform;
-        ShortNotice(root, layout);
-        WarningBox(root, layout);
-        Question(root, layout);
+        ShortNotice(root, layout.Skin);
+        WarningBox(root, layout.Skin);
+        Question(root, layout.Skin);
     }
 
-    private static void ShortNotice(Transform root, MainSceneLayout layout)
+    private static void ShortNotice(Transform root, UiSkin skin)
     {
-        var go = UiKit.Widget(root, "Notice", new Vector2(540, 1540), new Vector2(900, 130));
-        UiKit.Panel(go, layout.Skin, "toast", Color.Hex("#2B2118E0"));
+        var go = SceneKit.Picture(root, "Notice", NoticePlace, skin.Get("toast"), standIn: Palette.Toast).GameObject;
         go.AddComponent<CanvasGroup>(g =>
         {
             g.Alpha = 0;
             g.BlocksRaycasts = false;
             g.Interactable = false;
         });
-        var text = UiKit.Text(UiKit.Stretched(go.Transform, "Text", 40, 16, 40, 16), "", 44, Color.White, UiSkin.TitleFont);
+        var text = SceneKit.Paragraph(go.Transform, "Text", NoticeTextPlace, NoticeText);
         var clip = new AnimationClip("notice", 2.2f)
             .Float<CanvasGroup>("", static (g, a) => g.Alpha = a, (0f, 0f), (0.15f, 1f), (1.8f, 1f), (2.2f, 0f))
             .Scale("", (0f, new Vector3(0.85f)), (0.15f, new Vector3(1.05f)), (0.25f, Vector3.One));
@@ -42,39 +53,37 @@ public static class NoticesPiece
         });
     }
 
-    private static void WarningBox(Transform root, MainSceneLayout layout)
+    private static void WarningBox(Transform root, UiSkin skin)
     {
-        var (box, layer, panel) = ModalBox(root, layout, "Warning", "warning");
-        var text = UiKit.Text(UiKit.Widget(panel, "Text", new Vector2(440, 330), new Vector2(760, 360)), "", 46, UiKit.Ink);
+        var (box, layer, sheet) = ModalBox(root, skin, "Warning", "warning");
+        var text = SceneKit.Paragraph(sheet, "Text", TextPlace, BoxText);
         var warning = box.AddComponent<Warning>(w =>
         {
             w.layer = layer;
             w.text = text;
         });
-        UiKit.Button(panel, layout.Skin, "Close", new Vector2(440, 100), new Vector2(360, 130), "orange", "ui_ok", warning._Close);
+        SceneKit.Button(sheet, "Close", OkPlace, skin, "orange", "ui_ok", warning._Close);
     }
 
-    private static void Question(Transform root, MainSceneLayout layout)
+    private static void Question(Transform root, UiSkin skin)
     {
-        var (box, layer, panel) = ModalBox(root, layout, "Question", "panel");
-        var text = UiKit.Words(UiKit.Widget(panel, "Text", new Vector2(440, 330), new Vector2(760, 360)), "", 46, UiKit.Ink);
+        var (box, layer, sheet) = ModalBox(root, skin, "Question", "panel");
+        var text = SceneKit.Paragraph(sheet, "Text", TextPlace, BoxText).Say("");
         var question = box.AddComponent<YesNoBox>(q =>
         {
             q.layer = layer;
             q.text = text;
         });
-        UiKit.Button(panel, layout.Skin, "No", new Vector2(230, 100), new Vector2(340, 130), "grey", "ui_no", question._No);
-        UiKit.Button(panel, layout.Skin, "Yes", new Vector2(650, 100), new Vector2(340, 130), "green", "ui_yes", question._Yes);
+        SceneKit.Button(sheet, "No", NoPlace, skin, "grey", "ui_no", question._No);
+        SceneKit.Button(sheet, "Yes", YesPlace, skin, "green", "ui_yes", question._Yes);
     }
 
-    /// <summary>A dimmed, touch-taking backdrop with a centred panel, hidden at first.</summary>
-    internal static (GameObject box, CanvasGroupLayer layer, Transform panel) ModalBox(Transform root, MainSceneLayout layout, string name, string sprite)
+    /// <summary>A dimmed, touch-taking backdrop with a sheet of the skin's <paramref name="sprite"/> in the middle, hidden at first.</summary>
+    internal static (GameObject box, CanvasGroupLayer layer, Transform sheet) ModalBox(Transform root, UiSkin skin, string name, string sprite)
     {
-        var box = UiKit.Stretched(root, name);
-        box.AddComponent<Image>(i => i.Color = Color.Hex("#1B2A2288"));
-        var layer = box.AddComponent<CanvasGroupLayer>();
-        var panel = UiKit.Widget(box.Transform, "Panel", new Vector2(540, 960), new Vector2(880, 620));
-        UiKit.Panel(panel, layout.Skin, sprite, UiKit.Cream, touchable: true);
-        return (box, layer, panel.Transform);
+        var box = SceneKit.Backdrop(root, name, Palette.Dim, touchable: true).GameObject;
+        var layer = SceneKit.Layer(box, false);
+        var sheet = SceneKit.Picture(box.Transform, "Panel", BoxPlace, skin.Get(sprite), standIn: Palette.Cream, touchable: true);
+        return (box, layer, sheet.Transform);
     }
 }
