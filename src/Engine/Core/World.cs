@@ -40,7 +40,7 @@ public sealed class World : IDisposable
         Input = new InputState(this);
         Frames = new WorldFrameProvider(this);
         TimeSource = new WorldTimeProvider(this);
-        Random = new RandomSource(platform.RandomSeed);
+        Random = platform.RandomGenerator is { } generator ? new RandomSource(generator) : new RandomSource(platform.RandomSeed);
         Prefs = new PreferenceStore(platform.DataFolder, Log, platform.Clock);
         Audio = new AudioService(platform.Audio, platform.Assets, Log);
         App = new AppService(platform, Log);

@@ -15,5 +15,7 @@ public sealed record Platform
     /// <summary>Opens an address in the system browser; returns false when it cannot.</summary>
     public Func<string, bool> OpenUrl { get; init; } = _ => false;
     public int? RandomSeed { get; init; }
+    /// <summary>When set, every draw comes from it and <see cref="RandomSeed"/> is not used.</summary>
+    public Random? RandomGenerator { get; init; }
     public string Version { get; init; } = "0.0.0";
 }

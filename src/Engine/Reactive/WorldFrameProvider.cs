@@ -12,6 +12,9 @@ internal sealed class WorldFrameProvider(World world) : FrameProvider
 
     public override long GetFrameCount() => world.Time.FrameCount;
 
+    /// <summary>The frame-based streams still running: one that is never ended shows as a count that only grows.</summary>
+    internal int Count => items.Count + adding.Count;
+
     public override void Register(IFrameRunnerWorkItem callback)
     {
         if (running) adding.Add(callback); else items.Add(callback);

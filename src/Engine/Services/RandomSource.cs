@@ -1,9 +1,14 @@
 namespace Slimeworks.Engine;
 
 /// <summary>Uniform random numbers for the game; seedable so that tests are repeatable.</summary>
-public sealed class RandomSource(int? seed = null)
+public sealed class RandomSource
 {
-    private readonly Random random = seed is { } s ? new Random(s) : new Random();
+    private readonly Random random;
+
+    public RandomSource(int? seed = null) => random = seed is { } s ? new Random(s) : new Random();
+
+    /// <summary>Draws from <paramref name="generator"/>, so a test can pin the draws to the edges of their ranges.</summary>
+    public RandomSource(Random generator) => random = generator;
 
     /// <summary>A float in [0, 1).</summary>
     public float Value => random.NextSingle();

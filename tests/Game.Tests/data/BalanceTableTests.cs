@@ -123,6 +123,8 @@ public class BalanceTableTests
             "3,40",
             "1,99,9,repeated id",
             "0,5,0,id zero",
+            "5,0,3,power zero",
+            "6,-4,3,power below zero",
             "4,160,7,jelly",
             ""));
 
@@ -131,10 +133,11 @@ public class BalanceTableTests
         Assert.Equal([1, 4], data.slimes.Keys);
         Assert.Same(data.slimes[4], data.slimes[1].next);
         var warnings = host.Log.Warnings.ToArray();
-        Assert.Equal(6, warnings.Length);
+        Assert.Equal(8, warnings.Length);
+        Assert.Contains(warnings, w => w.Contains("line 8") && w.Contains("base power") && w.Contains("5,0,3"));
         Assert.Contains(warnings, w => w.Contains("line 3") && w.Contains("x,10,0,bad id"));
         Assert.Contains(warnings, w => w.Contains("line 6") && w.Contains("already listed"));
-        Assert.Contains(warnings, w => w.Contains("line 9"));
+        Assert.Contains(warnings, w => w.Contains("line 11"));
     }
 
     [Fact]

@@ -40,6 +40,15 @@ internal static class DataTestKit
     public static void WriteSaveJson(this HeadlessHost host, string json, string? fileName = null) =>
         File.WriteAllText(Path.Combine(host.DataPath, fileName ?? DataSettings.Default.SaveFileName), Encrytion.Encrypt(json, DataSettings.Default.SaveKey));
 
+    /// <summary>Bytes enciphered as the game enciphers text, for content that is not text at all.</summary>
+    public static string EncipherBytes(byte[] plain, string key)
+    {
+        var keyBytes = Encrytion.KeyBytes(key);
+        using var aes = System.Security.Cryptography.Aes.Create();
+        aes.Key = keyBytes;
+        return Convert.ToBase64String(aes.EncryptCbc(plain, keyBytes, System.Security.Cryptography.PaddingMode.PKCS7));
+    }
+
     public static string ReadSaveJson(this HeadlessHost host, string? path = null) =>
         Encrytion.Decrypt(File.ReadAllText(path ?? host.SavePath()), DataSettings.Default.SaveKey);
 

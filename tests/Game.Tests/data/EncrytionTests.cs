@@ -42,6 +42,16 @@ public class EncrytionTests
     [InlineData("AAAA")]
     public void Garbage_does_not_decipher(string text) => Assert.ThrowsAny<CryptographicException>(() => Encrytion.Decrypt(text, "key"));
 
+    [Theory]
+    [InlineData(new byte[] { 0xFF, 0xFE, 0x7B, 0x7D })]       // never UTF-8
+    [InlineData(new byte[] { 0x7B, 0x22, 0xC3, 0x28, 0x7D })] // a broken two-byte sequence inside text
+    [InlineData(new byte[] { 0x61, 0xE2, 0x82 })]             // cut in the middle of a character
+    public void Text_that_deciphers_to_bytes_that_are_not_UTF8_is_refused(byte[] plain)
+    {
+        var cipher = DataTestKit.EncipherBytes(plain, "key");
+        Assert.ThrowsAny<CryptographicException>(() => Encrytion.Decrypt(cipher, "key"));
+    }
+
     [Fact]
     public void Another_key_does_not_decipher()
     {

@@ -152,6 +152,20 @@ public class PlayerSaveTests
     }
 
     [Fact]
+    public void A_kind_unlocked_twice_in_a_save_loads_once_with_its_first_levels()
+    {
+        using var host = new HeadlessHost();
+        host.WriteSaveJson("""{"slimeStats":[{"slimeId":1,"powerLv":3},{"slimeId":2,"powerLv":1},{"slimeId":1,"powerLv":7}],"gem":"4"}""");
+
+        var data = host.LoadData();
+
+        Assert.Equal([(1, 3), (2, 1)], data.slimeStats.Select(e => (e.Key.id, e.Value.powerLv.Value)));
+        Assert.Equal(4, (int)data.gem.Value);
+        Assert.Contains(host.Log.Warnings, w => w.Contains("first entry"));
+        Assert.Empty(host.SetAsideFiles());
+    }
+
+    [Fact]
     public void Empty_entries_in_the_lists_of_a_save_are_skipped_and_the_rest_loads()
     {
         using var host = new HeadlessHost();
@@ -227,6 +241,7 @@ public class PlayerSaveTests
         { "wrong shape", Encrytion.Encrypt("""{"gem":5}""", DataSettings.Default.SaveKey) },
         { "number that does not parse", Encrytion.Encrypt("""{"gold":"12x"}""", DataSettings.Default.SaveKey) },
         { "empty file", "" },
+        { "not UTF-8 inside", DataTestKit.EncipherBytes([.. "{\"gem\":\""u8, 0xFF, .. "\"}"u8], DataSettings.Default.SaveKey) },
     };
 
     [Theory]
@@ -266,6 +281,32 @@ public class PlayerSaveTests
         Assert.False(data.Save());
         Assert.Contains(host.Log.Warnings, w => w.Contains("will not be saved over it"));
         Assert.Equal("garbled", File.ReadAllText(host.SavePath()));
+    }
+
+    [Fact]
+    public void When_neither_the_save_nor_its_backup_can_be_read_or_moved_aside_neither_is_saved_over()
+    {
+        if (OperatingSystem.IsWindows()) return; // folder modes are a Unix matter
+        using var host = new HeadlessHost();
+        File.WriteAllText(host.SavePath(), "garbled");
+        File.WriteAllText(host.BackupPath(), "garbled as well");
+        PlayerDataManager data;
+        using (FolderLock.Lock(host.DataPath))
+        {
+            if (!FolderLock.Holds(host.DataPath)) return; // this machine cannot forbid renames in a folder
+            data = host.LoadData();
+        }
+        data.gem.Value = 5;
+
+        host.SetFocus(false);
+        host.Seconds(1201);
+        host.Quit();
+
+        Assert.False(data.Save());
+        Assert.Equal("garbled", File.ReadAllText(host.SavePath()));
+        Assert.Equal("garbled as well", File.ReadAllText(host.BackupPath()));
+        Assert.Empty(host.SetAsideFiles());
+        Assert.Equal(2, host.Log.Warnings.Count(w => w.Contains("will not be saved over it")));
     }
 
     [Fact]

@@ -29,6 +29,7 @@ public class ResourceManagerTests
         Assert.Equal("12_amber_glow", resources.slimeSprites[12].Name);
         Assert.Equal("1_drop", resources.slimeSprites[1].Name);
         Assert.Equal("2", resources.slimeSprites[2].Name);
+        Assert.Equal(["12_amber_glow", "1_drop", "2"], new[] { 12, 1, 2 }.Select(id => resources.GetSlimeSprite(id)!.Name));
         Assert.Equal("nothing", resources.GetSlimeSprite(7)!.Name);
     }
 

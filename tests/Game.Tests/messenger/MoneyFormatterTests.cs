@@ -14,6 +14,8 @@ public class MoneyFormatterTests
     [InlineData(1500L, "1.5k")]
     [InlineData(1234L, "1.23k")]
     [InlineData(1239L, "1.23k")]
+    [InlineData(1150L, "1.15k")] // 115 × 0.01 is 1.1500000000000001 in double precision
+    [InlineData(1_130_000L, "1.13m")]
     [InlineData(999999L, "999.99k")]
     [InlineData(1000000L, "1m")]
     [InlineData(2_500_000_000L, "2.5b")]

@@ -14,14 +14,15 @@ public class GameManagerTests
         public readonly PlayerDataManager data;
         public readonly GameManager manager;
 
-        public Game(int maxStage = 1, Action<HeadlessHost>? before = null)
+        public Game(int maxStage = 1, Action<HeadlessHost>? before = null, string? table = null, Action<GameManager>? configure = null,
+            Random? draws = null)
         {
-            host = new HeadlessHost();
+            host = new HeadlessHost(random: draws);
             before?.Invoke(host);
             StringHash.Hashing();
-            data = host.LoadData();
+            data = host.LoadData(table);
             data.maxStage.Value = maxStage;
-            manager = new GameObject("game").AddComponent<GameManager>();
+            manager = new GameObject("game").AddComponent<GameManager>(m => configure?.Invoke(m));
         }
 
         public Slime Kind(int id) => data.slimes[id];
@@ -43,6 +44,15 @@ public class GameManagerTests
         var events = new List<FactoryEvent>();
         factory.onStuck.Subscribe(events.Add);
         return events;
+    }
+
+    /// <summary>What a factory reports, in order: "made 2" for a creation of kind 2, or the reason it is stuck.</summary>
+    private static List<string> Reports(Factory factory)
+    {
+        var reports = new List<string>();
+        factory.onCreate.Subscribe(kind => reports.Add($"made {kind.id}"));
+        factory.onStuck.Subscribe(why => reports.Add(why.ToString()));
+        return reports;
     }
 
     // ---- production --------------------------------------------------------------------------------
@@ -81,14 +91,34 @@ public class GameManagerTests
     public void A_factory_of_the_first_kind_never_lacks_material_and_one_of_a_later_kind_does()
     {
         using var game = new Game(maxStage: 4);
-        var first = Stuck(game.Factory(1));
-        var second = Stuck(game.Factory(2));
+        var first = Reports(game.Factory(1));
+        var second = Reports(game.Factory(2));
 
         game.manager.Tick(10);
+        game.manager.Tick(10);
 
-        Assert.Empty(first);
-        Assert.Equal([FactoryEvent.NoMaterial], second);
+        Assert.Equal(["made 1", "made 1"], first);
+        Assert.Equal(["NoMaterial", "NoMaterial"], second); // and never a creation beside it
         Assert.Equal(0, game.Amount(2));
+        Assert.Equal(2, game.Amount(1)); // the first kind's slimes are the second's material only by hand
+    }
+
+    [Fact]
+    public void A_factory_of_a_kind_not_unlocked_yet_makes_nothing_and_reports_it_once_per_cycle()
+    {
+        using var game = new Game(maxStage: 1);
+        game.Give(2, 50); // material enough: the kind itself is what is missing
+        var factory = game.Factory(3);
+        var reports = Reports(factory);
+
+        game.manager.Tick(9);
+        game.manager.Tick(1.5f);
+        game.manager.Tick(9);
+
+        Assert.Equal(["NoMaterial"], reports);
+        Assert.Equal((50L, 0L), (game.Amount(2), game.Amount(3)));
+        Assert.Equal(9f, factory.passedTime.Value); // the cycle started over
+        Assert.False(game.data.slimeStats.ContainsKey(game.Kind(3)));
     }
 
     [Fact]
@@ -180,6 +210,26 @@ public class GameManagerTests
     }
 
     [Fact]
+    public void Without_a_free_chance_even_the_lowest_draw_takes_material()
+    {
+        using var game = new Game(maxStage: 4, draws: new LowestDraws());
+        game.Give(1, 10);
+
+        var made = game.manager.CreateSlimes(game.Kind(2), 1);
+
+        Assert.Equal(0f, game.host.World.Random.Value);
+        Assert.Equal(5, made.used.amount);
+        Assert.Equal((5L, 1L), (game.Amount(1), game.Amount(2)));
+    }
+
+    /// <summary>Draws that always come out at the bottom of the range.</summary>
+    private sealed class LowestDraws : Random
+    {
+        public override float NextSingle() => 0f;
+        public override double NextDouble() => 0d;
+    }
+
+    [Fact]
     public void With_the_best_luck_about_three_makings_in_four_take_no_material()
     {
         using var game = new Game(maxStage: 4);
@@ -258,6 +308,32 @@ public class GameManagerTests
         Assert.Empty(changes);
     }
 
+    [Theory]
+    [InlineData(99)] // a kind the table no longer has
+    [InlineData(3)]  // a kind not unlocked
+    [InlineData(0)]
+    public void A_stored_kind_that_cannot_be_chosen_gives_way_to_the_first_kind_and_listeners_hear_of_it(int stored)
+    {
+        var announced = new List<int>();
+        using var game = new Game(maxStage: 4,
+            before: h => h.World.Prefs.SetInt(Strings.key_current_slime, stored),
+            configure: m => m.currentSlimeSubject.Subscribe(k => announced.Add(k.id)));
+
+        Assert.Same(game.Kind(1), game.manager.currentSlime.Value);
+        Assert.Equal([1], announced);
+    }
+
+    [Fact]
+    public void Without_a_kind_of_id_1_the_first_kind_of_the_chain_is_the_fallback()
+    {
+        var announced = new List<int>();
+        using var game = new Game(table: DataTestKit.Table("5,10,0,first", "6,40,3,second"),
+            configure: m => m.currentSlimeSubject.Subscribe(k => announced.Add(k.id)));
+
+        Assert.Same(game.Kind(5), game.manager.currentSlime.Value);
+        Assert.Equal([5], announced);
+    }
+
     [Fact]
     public void The_chosen_kind_is_restored_at_the_next_start_while_it_is_unlocked()
     {
@@ -303,6 +379,20 @@ public class GameManagerTests
         Assert.True(game.data.slimeStats.ContainsKey(game.Kind(2)));
         Assert.Equal(4, game.data.slimeStats[game.Kind(1)].powerLv.Value);
         Assert.Contains(game.host.Log.Entries, e => e.Message.Contains("New slime kind unlocked: [2]"));
+    }
+
+    [Theory]
+    [InlineData(22)]
+    [InlineData(24)]
+    [InlineData(60)]
+    public void No_other_highest_stage_asks_for_the_review(int stage)
+    {
+        using var game = new Game();
+        game.data.maxStage.Value = stage;
+        Assert.False(game.data.pleaseReview.Value);
+
+        game.data.maxStage.Value = 23; // the one request is still due
+        Assert.True(game.data.pleaseReview.Value);
     }
 
     [Fact]
@@ -380,6 +470,28 @@ public class GameManagerTests
 
         Assert.Equal([0L, 0L], away);
         Assert.Contains(game.host.Log.Warnings, w => w.Contains($"'{stored}'") && w.Contains("cannot be a real time"));
+    }
+
+    /// <summary>The time of the last focus change as a fresh start would read it from the disk.</summary>
+    private static string LastTimeOnDisk(HeadlessHost host) =>
+        new PreferenceStore(new DataFolder(host.DataPath), new DevLog(echo: false)).GetString(Strings.system_lastTime, "none");
+
+    private static string Now(HeadlessHost host) => (host.Clock.NowTicks / TimeSpan.TicksPerSecond).ToString(CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void The_time_of_leaving_reaches_the_disk_when_the_game_loses_focus_and_when_it_quits()
+    {
+        using var game = new Game();
+        game.host.Frames(1);
+
+        game.host.Clock.Advance(TimeSpan.FromSeconds(30));
+        game.host.SetFocus(false);
+        Assert.Equal(Now(game.host), LastTimeOnDisk(game.host));
+
+        game.host.SetFocus(true);
+        game.host.Clock.Advance(TimeSpan.FromSeconds(45));
+        game.host.Quit(); // closing the window: no focus change comes first
+        Assert.Equal(Now(game.host), LastTimeOnDisk(game.host));
     }
 
     [Fact]

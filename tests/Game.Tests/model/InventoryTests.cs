@@ -40,6 +40,24 @@ public class InventoryTests
         Assert.All(events, e => Assert.Same(inventory, e.inventory));
     }
 
+    [Theory]
+    [InlineData(10, 3, 3, 7)]
+    [InlineData(5, 5, 5, 0)]
+    [InlineData(4, 10, 4, 0)]
+    public void A_remove_event_carries_the_amount_taken_never_the_slot_or_what_is_left(long held, long asked, long taken, long left)
+    {
+        inventory.Add(new ItemStock<Slime>(drop, held));
+        inventory.Add(new ItemStock<Slime>(bubble, 1));
+        events.Clear();
+
+        inventory.Remove(new ItemStock<Slime>(drop, asked));
+
+        var removed = Assert.Single(events);
+        Assert.Equal((Inventory<Slime>.Event.Remove, drop, taken), (removed.e, removed.itemStock.item, removed.itemStock.amount));
+        Assert.Equal(left, inventory.GetAmount(drop));
+        Assert.Equal(1, inventory.GetAmount(bubble));
+    }
+
     [Fact]
     public void Removing_more_than_is_held_empties_the_slot_and_reports_what_was_there()
     {

@@ -87,6 +87,8 @@ public class GameStartTests
         Assert.Same(resources, ResourceManager.instance);
         Assert.Equal(24, data.slimes.Count);
         Assert.Equal("1_drop", data.slimes[1].sprite!.Name);
+        Assert.All(data.slimes.Values, kind => Assert.StartsWith($"{kind.id}_", kind.sprite!.Name)); // each its own picture
+        Assert.Equal("24_primordial", resources.GetSlimeSprite(24)!.Name);
     }
 
     [Fact]

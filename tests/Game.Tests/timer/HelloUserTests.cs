@@ -52,6 +52,25 @@ public class HelloUserTests
     }
 
     [Theory]
+    [InlineData(5, 1, 5, new[] { 1 })]   // exactly the minimum is no return: the regular second is reported
+    [InlineData(5, 1, 6, new[] { 6 })]
+    [InlineData(5, 3, 3, new[] { 3 })]   // a period is reached at exactly its length
+    [InlineData(5, 3, 2, new int[0])]
+    [InlineData(0, 10, 1, new int[0])]   // a minimum of 0 counts as 1: one second is no return
+    [InlineData(0, 10, 2, new[] { 2 })]
+    [InlineData(5, 0, 1, new[] { 1 })]   // a period of 0 counts as 1
+    public void The_first_check_tells_a_return_from_the_regular_period(int wakeupMinimum, int alertPeriod, int secondsAgo, int[] reported)
+    {
+        using var host = new HeadlessHost();
+        host.World.Prefs.SetString(Key, (Seconds(host) - secondsAgo).ToString(CultureInfo.InvariantCulture));
+        var reports = Start(host, h => (h.wakeupMinimum, h.alertPeriod) = (wakeupMinimum, alertPeriod));
+
+        host.Frames(1);
+
+        Assert.Equal(reported, reports);
+    }
+
+    [Theory]
     [InlineData(3, false)]
     [InlineData(6, true)]
     public void A_suspension_counts_as_a_return_only_when_longer_than_the_minimum(int awaySeconds, bool reportedAsGap)

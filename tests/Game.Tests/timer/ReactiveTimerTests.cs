@@ -36,6 +36,37 @@ public class ReactiveTimerTests
     }
 
     [Fact]
+    public void A_timer_of_no_length_reads_nothing_left_with_a_progress_of_0_and_completes()
+    {
+        using var host = new HeadlessHost();
+        var timer = ReactiveTimer.CreateTimer(0);
+        var watch = new Watch(timer);
+
+        host.Frames(3);
+
+        Assert.Equal(new TimeFormat(0, 0, 0), Assert.Single(watch.readings));
+        Assert.Equal(["Complete", "Finish", "timer done", "state done"], watch.events);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_timer_that_ended_stops_following_the_frames(bool cancelled)
+    {
+        using var host = new HeadlessHost();
+        var running = host.World.Frames.Count;
+        var timer = ReactiveTimer.CreateTimer(0.5f);
+        host.Frames(2);
+        Assert.Equal(running + 1, host.World.Frames.Count);
+
+        if (cancelled) timer.Cancel(); else host.Seconds(1);
+        host.Frames(2);
+
+        Assert.True(timer.finished);
+        Assert.Equal(running, host.World.Frames.Count);
+    }
+
+    [Fact]
     public void A_cancelled_timer_ends_without_completing()
     {
         using var host = new HeadlessHost();

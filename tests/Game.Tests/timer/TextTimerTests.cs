@@ -30,6 +30,28 @@ public class TextTimerTests
         Assert.Equal(["3", "2", "1", ""], shown);
         Assert.Equal(1, ended);
         Assert.False(timer.active);
+        Assert.False(timer.isPlay);
+    }
+
+    [Fact]
+    public void At_twice_the_speed_a_four_second_timer_ends_after_two_seconds_and_stops_playing()
+    {
+        using var host = new HeadlessHost();
+        var (timer, label) = MakeTimer();
+        var ended = 0;
+
+        timer.Play(4, 2, () => ended++);
+        host.Seconds(0.6f);
+        Assert.Equal("3", label.Text); // 2.8 seconds left on the timer's own count
+        host.Seconds(0.5f);
+        Assert.Equal("2", label.Text);
+        host.Seconds(0.8f);
+        Assert.Equal((0, true), (ended, timer.isPlay));
+
+        host.Seconds(0.2f);
+        Assert.Equal((1, false, ""), (ended, timer.isPlay, label.Text));
+        host.Seconds(3);
+        Assert.Equal(1, ended);
     }
 
     [Fact]
