@@ -112,6 +112,107 @@ public class PreferenceStoreTests
         Assert.Empty(host.Log.Errors);
     }
 
+    private static string PrefsPath(HeadlessHost host) => Path.Combine(host.DataPath, PreferenceStore.FileName);
+
+    [Fact]
+    public void Deleted_keys_stay_deleted_after_a_restart()
+    {
+        using var first = new HeadlessHost();
+        var prefs = first.World.Prefs;
+        prefs.SetInt("keep", 1);
+        prefs.SetInt("drop", 2);
+        prefs.Save();
+
+        prefs.DeleteKey("drop");
+        prefs.SaveIfChanged();
+
+        using var restarted = new HeadlessHost(dataFolder: first.DataPath);
+        Assert.True(restarted.World.Prefs.HasKey("keep"));
+        Assert.False(restarted.World.Prefs.HasKey("drop"));
+        Assert.Equal(-1, restarted.World.Prefs.GetInt("drop", -1));
+    }
+
+    [Fact]
+    public void Deleting_everything_empties_the_store_on_disk_too()
+    {
+        using var first = new HeadlessHost();
+        first.World.Prefs.SetString("language", "ko");
+        first.World.Prefs.SetInt("sound_mute", 1);
+        first.World.Prefs.Save();
+
+        first.World.Prefs.DeleteAll();
+        first.World.Prefs.SaveIfChanged();
+
+        using var restarted = new HeadlessHost(dataFolder: first.DataPath);
+        Assert.Equal(("en", 0), (restarted.World.Prefs.GetString("language", "en"), restarted.World.Prefs.GetInt("sound_mute")));
+    }
+
+    [Fact]
+    public void Saving_if_changed_writes_only_after_a_change()
+    {
+        using var host = new HeadlessHost();
+        var prefs = host.World.Prefs;
+
+        prefs.SaveIfChanged();
+        Assert.False(File.Exists(PrefsPath(host))); // nothing to write yet
+
+        prefs.SetInt("tutorial_main", 0);
+        prefs.SaveIfChanged();
+        Assert.True(File.Exists(PrefsPath(host)));
+
+        File.Delete(PrefsPath(host));
+        prefs.SaveIfChanged();
+        prefs.DeleteKey("never set"); // removing nothing is no change
+        prefs.SaveIfChanged();
+        Assert.False(File.Exists(PrefsPath(host)));
+    }
+
+    [Fact]
+    public void A_value_set_again_under_another_kind_replaces_the_first()
+    {
+        using var host = new HeadlessHost();
+        var prefs = host.World.Prefs;
+        prefs.SetInt("slot", 4);
+
+        prefs.SetString("slot", "four");
+
+        Assert.Equal((0, "four"), (prefs.GetInt("slot"), prefs.GetString("slot")));
+    }
+
+    [Theory]
+    [InlineData("{\"n\": 3}", 3, 3f)]
+    [InlineData("{\"n\": 2.5}", -1, 2.5f)]          // a fraction is no integer
+    [InlineData("{\"n\": 1e12}", -1, 1e12f)]        // past the integers
+    [InlineData("{\"n\": 1e300}", -1, -1f)]         // past the floats: never an infinity
+    [InlineData("{\"n\": \"3\"}", -1, -1f)]       // a text is no number
+    [InlineData("{\"n\": true}", -1, -1f)]
+    public void Numbers_in_the_file_are_read_only_where_they_fit(string file, int asInt, float asFloat)
+    {
+        using var first = new HeadlessHost();
+        File.WriteAllText(PrefsPath(first), file);
+
+        using var host = new HeadlessHost(dataFolder: first.DataPath);
+
+        Assert.Equal(asInt, host.World.Prefs.GetInt("n", -1));
+        Assert.Equal(asFloat, host.World.Prefs.GetFloat("n", -1f));
+        Assert.Empty(host.Log.Warnings);
+    }
+
+    [Fact]
+    public void A_data_folder_not_made_yet_gives_the_defaults_quietly_and_is_made_by_the_first_save()
+    {
+        using var first = new HeadlessHost();
+        var missing = Path.Combine(first.DataPath, "not yet");
+        using var host = new HeadlessHost(dataFolder: missing);
+
+        Assert.Equal(7, host.World.Prefs.GetInt("anything", 7));
+        Assert.Empty(host.Log.Warnings);
+
+        host.World.Prefs.SetInt("anything", 1);
+        host.World.Prefs.Save();
+        Assert.True(File.Exists(Path.Combine(missing, PreferenceStore.FileName)));
+    }
+
     [Fact]
     public void Texts_with_any_characters_come_back_as_written()
     {

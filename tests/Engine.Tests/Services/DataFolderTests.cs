@@ -1,0 +1,199 @@
+using System.Text;
+
+namespace Slimeworks.Engine.Tests.Services;
+
+public sealed class DataFolderTests : IDisposable
+{
+    private readonly string path = Path.Combine(Path.GetTempPath(), "slimeworks-folder-" + Guid.NewGuid().ToString("N"));
+    private readonly DataFolder folder;
+
+    public DataFolderTests() => folder = new DataFolder(path);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(path)) Directory.Delete(path, recursive: true);
+    }
+
+    private string Text(string name) => File.ReadAllText(Path.Combine(path, name));
+
+    private string[] Files() => Directory.GetFileSystemEntries(path).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+
+    private static readonly DateTime Noon = new(2026, 3, 14, 12, 5, 9);
+
+    // ---- writing ------------------------------------------------------------------------------
+
+    [Fact]
+    public void A_write_creates_the_folder_replaces_the_file_and_leaves_nothing_else_behind()
+    {
+        folder.WriteAllTextAtomic("player.sav", "first");
+        folder.WriteAllTextAtomic("player.sav", "second, longer than the first");
+
+        Assert.Equal("second, longer than the first", Text("player.sav"));
+        Assert.Equal(["player.sav"], Files());
+        Assert.Equal("second, longer than the first", folder.ReadAllText("player.sav"));
+    }
+
+    [Fact]
+    public void Text_is_written_as_UTF8_without_a_byte_order_mark()
+    {
+        folder.WriteAllTextAtomic("words.txt", "슬라임");
+        Assert.Equal(Encoding.UTF8.GetBytes("슬라임"), folder.ReadAllBytes("words.txt"));
+    }
+
+    [Fact]
+    public void With_a_backup_name_the_replaced_file_becomes_the_backup()
+    {
+        folder.WriteAllTextAtomic("player.sav", "old");
+
+        folder.WriteAllBytesAtomic("player.sav", "new"u8, "player.sav.bak");
+
+        Assert.Equal("new", Text("player.sav"));
+        Assert.Equal("old", Text("player.sav.bak"));
+        Assert.Equal(["player.sav", "player.sav.bak"], Files());
+    }
+
+    [Fact]
+    public void The_first_write_has_nothing_to_keep_as_a_backup()
+    {
+        folder.WriteAllBytesAtomic("player.sav", "new"u8, "player.sav.bak");
+        Assert.Equal(["player.sav"], Files());
+    }
+
+    [Fact]
+    public void A_write_that_fails_throws_and_leaves_the_old_file_and_its_backup_whole()
+    {
+        folder.WriteAllTextAtomic("player.sav", "old");
+        folder.WriteAllTextAtomic("player.sav.bak", "older");
+        // Something in the way of the temporary file makes the write fail before anything is replaced.
+        Directory.CreateDirectory(Path.Combine(path, "player.sav.tmp-" + Environment.ProcessId));
+
+        var error = Record.Exception(() => folder.WriteAllBytesAtomic("player.sav", "new"u8, "player.sav.bak"));
+
+        Assert.True(error is IOException or UnauthorizedAccessException, error?.ToString() ?? "no error");
+
+        Assert.Equal(("old", "older"), (Text("player.sav"), Text("player.sav.bak")));
+    }
+
+    [Fact]
+    public void Delete_removes_a_file_and_a_missing_file_is_no_error()
+    {
+        folder.WriteAllTextAtomic("prefs.json", "{}");
+
+        folder.Delete("prefs.json");
+        folder.Delete("prefs.json");
+
+        Assert.False(folder.Exists("prefs.json"));
+    }
+
+    // ---- names ---------------------------------------------------------------------------------
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData(".")]
+    [InlineData("..")]
+    [InlineData("../player.sav")]
+    [InlineData("saves/player.sav")]
+    [InlineData("saves\\player.sav")]
+    [InlineData("/etc/passwd")]
+    [InlineData("player\0.sav")]
+    public void Only_plain_file_names_are_accepted(string name)
+    {
+        Assert.False(DataFolder.IsPlainFileName(name));
+        Assert.Throws<ArgumentException>(() => folder.FilePath(name));
+        Assert.Throws<ArgumentException>(() => folder.WriteAllTextAtomic(name, "x"));
+        Assert.Throws<ArgumentException>(() => folder.Exists(name));
+    }
+
+    [Theory]
+    [InlineData("player.sav")]
+    [InlineData("..player")]
+    [InlineData("Slime.csv")]
+    public void A_plain_name_is_a_file_directly_in_the_folder(string name)
+    {
+        Assert.True(DataFolder.IsPlainFileName(name));
+        Assert.Equal(Path.Combine(folder.Path, name), folder.FilePath(name));
+    }
+
+    // ---- setting unreadable files aside ----------------------------------------------------------
+
+    [Fact]
+    public void An_unreadable_file_is_set_aside_under_its_name_and_the_time_and_a_second_one_at_that_time_gets_a_number()
+    {
+        folder.WriteAllTextAtomic("player.sav", "garbled");
+        var first = folder.SetAside("player.sav", Noon);
+        folder.WriteAllTextAtomic("player.sav", "garbled again");
+        var second = folder.SetAside("player.sav", Noon);
+        folder.WriteAllTextAtomic("player.sav", "and again");
+        var third = folder.SetAside("player.sav", Noon);
+
+        Assert.Equal(["player.sav.unreadable-20260314-120509", "player.sav.unreadable-20260314-120509-2", "player.sav.unreadable-20260314-120509-3"],
+            [first, second, third]);
+        Assert.Equal(("garbled", "garbled again", "and again"), (Text(first), Text(second), Text(third)));
+        Assert.False(folder.Exists("player.sav"));
+    }
+
+    [Fact]
+    public void Trying_to_set_aside_says_whether_it_could_and_why_not()
+    {
+        folder.WriteAllTextAtomic("player.sav", "garbled");
+
+        Assert.True(folder.TrySetAside("player.sav", Noon, out var aside, out var problem));
+        Assert.Equal(("player.sav.unreadable-20260314-120509", ""), (aside, problem));
+
+        Assert.False(folder.TrySetAside("player.sav", Noon, out aside, out problem)); // nothing left to move
+        Assert.Equal("player.sav", aside);
+        Assert.NotEmpty(problem);
+    }
+
+    // ---- the folder itself -----------------------------------------------------------------------
+
+    [Fact]
+    public void A_writable_folder_is_created_and_left_empty_by_the_check()
+    {
+        folder.EnsureWritable();
+        Assert.True(Directory.Exists(path));
+        Assert.Empty(Files());
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_made_is_reported_by_its_path()
+    {
+        Directory.CreateDirectory(path);
+        var blocker = Path.Combine(path, "file");
+        File.WriteAllText(blocker, "a file where the folder should be");
+        var inside = new DataFolder(Path.Combine(blocker, "data"));
+
+        var error = Assert.Throws<IOException>(inside.EnsureWritable);
+
+        Assert.Contains(inside.Path, error.Message);
+    }
+
+    [Fact]
+    public void A_relative_path_is_made_absolute()
+    {
+        var relative = new DataFolder("some-data");
+        Assert.Equal(Path.GetFullPath("some-data"), relative.Path);
+    }
+
+    [Theory]
+    [InlineData("/srv/games", "/srv/games/slimeworks")]
+    [InlineData("relative/share", null)] // not absolute: ignored, as the standard asks
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void The_usual_folder_follows_XDG_DATA_HOME_when_it_is_absolute(string? xdg, string? expected)
+    {
+        if (OperatingSystem.IsWindows()) return; // the XDG folders are a Unix matter
+        var before = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            Assert.Equal(expected ?? Path.Combine(home, ".local", "share", "slimeworks"), DataFolder.DefaultPath());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", before);
+        }
+    }
+}
