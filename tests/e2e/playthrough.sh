@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Plays Slimeworks through as a new player would, in the real window inside a virtual display, with real mouse and
-# keyboard input: accept the privacy notice, tap the play field, press the back key, answer yes to the quit
-# question. Then it reads the save the game wrote on quitting (decrypted by the game's own "save decrypt") and checks
+# keyboard input: accept the privacy notice, close the first-run panel once it lets itself be closed, tap the play
+# field, press the back key, answer yes to the quit question. Then it reads the save the game wrote on quitting (decrypted by the game's own "save decrypt") and checks
 # that slimes were made, and that the game logged no errors on the way.
 #
 # Needs: the .NET SDK, xvfb-run, xdotool, ImageMagick's import, python3. Runs from any folder.
@@ -19,8 +19,8 @@ play() {
   start_game game --data-dir "$data"
 
   say "accepting the privacy notice"
-  local accept field quit_yes
-  accept=$(point accept) field=$(point field) quit_yes=$(point quit_yes)
+  local accept field quit_yes tutorial_start
+  accept=$(point accept) field=$(point field) quit_yes=$(point quit_yes) tutorial_start=$(point tutorial_start)
   # The notice is up once the accept button's green face shows (its caption sits in the middle, so look just
   # inside its left end).
   local accept_face
@@ -32,6 +32,14 @@ play() {
   sleep 0.5
   shoot 2-main-scene
 
+  say "closing the first-run panel"
+  wait_colour "$green_face" "$(offset "$tutorial_start" -200 0)" 20 "the first-run panel"
+  shoot 3-first-run-panel
+  # It ignores presses for its first 0.8 second; one press after that closes it.
+  sleep 1.2
+  click "$tutorial_start"
+  sleep 0.5
+
   local taps=${PLAYTHROUGH_TAPS:-12}
   say "tapping the play field $taps times at canvas $field"
   for _ in $(seq "$taps"); do
@@ -40,12 +48,12 @@ play() {
     sleep 0.15
   done
   sleep 0.5
-  shoot 3-after-taps
+  shoot 4-after-taps
 
   say "pressing the back key"
   press_key Escape
   wait_colour "$green_face" "$(offset "$quit_yes" -120 0)" 20 "the quit question"
-  shoot 4-quit-question
+  shoot 5-quit-question
   say "answering yes"
   click "$quit_yes"
 

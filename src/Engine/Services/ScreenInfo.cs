@@ -10,6 +10,9 @@ public sealed class ScreenInfo
     public int Height { get; private set; } = ReferenceHeight;
     public bool FullScreen { get; private set; }
 
+    /// <summary>Whether the desktop window fills the display. The window host follows it every frame, and F11 flips it.</summary>
+    public ObservableValue<bool> WindowFullScreen { get; } = new(false);
+
     /// <summary>Asks for a screen size; the window host letterboxes the canvas into whatever window it has.</summary>
     public void SetResolution(int width, int height, bool fullScreen)
     {

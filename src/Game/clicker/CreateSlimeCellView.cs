@@ -17,8 +17,8 @@ public sealed class CreateSlimeCellView : Component
     public CanvasGroupLayer? lockLayer;
     /// <summary>Its phrase names the stage that unlocks the kind as {0}.</summary>
     public LocalizedLabel? lockStage_text;
-    /// <summary>The first-run hint on the info control.</summary>
-    public CanvasGroupLayer? tutorial;
+    /// <summary>The first-run highlight on the info control.</summary>
+    public TutorialPanel? tutorial;
     /// <summary>Opens the kind's upgrade panel (the scene sets it when that panel exists).</summary>
     public Action<Slime>? showPowerUpPanel;
 
@@ -66,7 +66,11 @@ public sealed class CreateSlimeCellView : Component
         foreach (var picture in image) picture.Sprite = kind.sprite;
     }
 
-    public void Tutorial(bool tutorial) => this.tutorial?.SetVisible(tutorial, 0);
+        /// <summary>Shows or hides the highlight; a cell refilled with the same kind keeps its pulse going.</summary>
+    public void Tutorial(bool tutorial)
+    {
+        if (this.tutorial is { } hint && hint.Visible != tutorial) hint.SetVisible(tutorial);
+    }
 
     public void _SelectThis()
     {

@@ -23,6 +23,14 @@ public static class MessengerKeys
     /// <summary>Seconds the skill's effect lasts yet.</summary>
     public const string EffectTime = "effectTime";
 
+    // On the options screen (OptionPanel).
+    /// <summary>Music off: the preference of that name.</summary>
+    public const string Mute = "option_panel_mute";
+    /// <summary>Sound effects off: the preference of that name.</summary>
+    public const string EffectMute = "option_panel_effect_mute";
+    /// <summary>Whether the window fills the screen.</summary>
+    public const string FullScreen = "option_panel_full_screen";
+
     // On the mucus collector (MucusCreator).
     /// <summary>How full the collector's bar is, 0..1.</summary>
     public const string CollectProgress = "progress";

@@ -10,6 +10,8 @@ public static class CreatePanelBuilder
     public const string PowerUpPanelName = "Slime power-up panel";
     public const string CloseName = "Close";
     public const float RowGap = 10;
+    /// <summary>The first-run highlight: its size, and its centre's place in from the row's right edge (over the buy button).</summary>
+    private const float HintSize = 130, HintFromRight = -180;
 
     public static readonly UpgradeItem[] Items =
         [UpgradeItem.SlimePower, UpgradeItem.SlimeOutput, UpgradeItem.SlimeStorage, UpgradeItem.SlimeRequire, UpgradeItem.SlimeFree];
@@ -57,14 +59,7 @@ public static class CreatePanelBuilder
         return powerUp;
     }
 
-    /// <summary>The first-run hint on a row: a hand pointing at its buy button, shown until the player presses it.</summary>
-    private static CanvasGroupLayer Highlight(GameObject row, UiSkin skin)
-    {
-        var hand = PanelKit.At(row.Transform, "Hint", new Vector2(1, 0.5f), new Vector2(-250, -30), new Vector2(110, 110));
-        PanelKit.Picture(hand, skin.Icon("tutorial_hand"));
-        var bob = new AnimationClip("point", 1f, loop: true)
-            .AnchoredPosition("", (0f, new Vector2(-250, -30)), (0.5f, new Vector2(-230, -50)), (1f, new Vector2(-250, -30)));
-        hand.AddComponent<SimpleAnimation>(a => a.Clips.Add(bob));
-        return PanelKit.Layer(hand, true);
-    }
+    /// <summary>The first-run highlight on a row's buy button, shown until the player presses it.</summary>
+    private static TutorialPanel Highlight(GameObject row, UiSkin skin) =>
+        TutorialHighlightBuilder.Build(row.Transform, Place.At(Anchor.Right, HintFromRight, 0, HintSize), HintSize, skin);
 }

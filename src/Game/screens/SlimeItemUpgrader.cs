@@ -10,7 +10,7 @@ public sealed class SlimeItemUpgrader : UpgradeControl
     /// <summary>Around the whole control: hidden where the item does not apply to the kind.</summary>
     public CanvasGroupLayer? layer;
     /// <summary>The first-run highlight on this control; may be absent.</summary>
-    public CanvasGroupLayer? tutorial;
+    public TutorialPanel? tutorial;
 
     private readonly ObservableValue<Slime?> slime = new(null);
 

@@ -200,6 +200,7 @@ public class PlayerSaveTests
         using var host = new HeadlessHost(setup: world =>
         {
             world.Prefs.SetInt("PrvacyPolicy", 1);
+            world.Prefs.SetInt(Strings.key_tutorial_main, 1);
             world.DataFolder.WriteAllTextAtomic(DataSettings.Default.SaveFileName, Encrytion.Encrypt(saved, DataSettings.Default.SaveKey));
             GameScenes.Install(world);
         });

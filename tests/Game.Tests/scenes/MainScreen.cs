@@ -14,6 +14,7 @@ internal sealed class MainScreen : IDisposable
         Host = new HeadlessHost(setup: world =>
         {
             world.Prefs.SetInt("PrvacyPolicy", 1);
+            world.Prefs.SetInt(Strings.key_tutorial_main, 1); // the first-run panel has its own tests
             GameScenes.Install(world);
         });
         if (!Host.Until(() => Host.World.Scenes.ActiveScene.Name == MainScene.Name, 300))

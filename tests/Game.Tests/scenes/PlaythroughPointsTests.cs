@@ -34,7 +34,14 @@ public class PlaythroughPointsTests
         host.Tap(points["accept"]);
         Assert.True(host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 200), "the accept point missed its button");
 
+        // The first-run panel comes a second after the main scene and cannot be closed at once.
+        Assert.True(host.Until(() => MainTutorial.instance?.Visible == true, 80), "the first-run panel did not come");
+        host.Tap(points["tutorial_start"]);
+        Assert.True(MainTutorial.instance!.Visible);
         host.Seconds(1);
+        host.Tap(points["tutorial_start"]);
+        Assert.False(MainTutorial.instance.Visible, "the tutorial_start point missed the start button");
+        host.Seconds(0.5f);
         // The sign of the main scene is the tab bar's own frame, not one of its tabs.
         Assert.Equal("Tab bar", host.World.Events.Raycast(points["main_sign"])?.Name);
         var data = PlayerDataManager.instance!;
@@ -59,7 +66,7 @@ public class PlaythroughPointsTests
 
         host.PressBack();
         host.Seconds(0.5f);
-        Assert.True(YesNoBox.instance!.Visible);
+        Assert.True(QuitPanel.instance!.Visible);
         host.Tap(points["quit_yes"]);
         Assert.True(host.World.App.QuitRequested, "the quit_yes point missed the yes button");
     }

@@ -57,6 +57,15 @@ public class ScreenLayoutTests
         ["gem reward box"] = host => Click(host, "Gem gift"),
         ["new kind box"] = _ => NewSlimePanel.instance!.Show(PlayerDataManager.instance!.slimes[2]),
         ["quit question"] = host => host.PressBack(),
+        ["first-run panel"] = _ => Assert.True(MainTutorial.instance!.Visible),
+        ["options panel"] = host => Click(host, OptionsPiece.SettingsName),
+        ["review invitation"] = _ => PlayerDataManager.instance!.pleaseReview.Value = true,
+        ["review invitation with a store page"] = _ =>
+        {
+            var review = ReviewPanel.instance!;
+            review.reviewButton!.SetActive(true);
+            review._Show();
+        },
         ["warning"] = host => Warning.instance!.Show(host.World.Localization.Text("phrase_storageFull")),
     };
 
@@ -74,6 +83,7 @@ public class ScreenLayoutTests
         else
         {
             host.World.Prefs.SetInt("PrvacyPolicy", 1);
+            if (screen != "first-run panel") host.World.Prefs.SetInt(Strings.key_tutorial_main, 1);
             Assert.True(host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 200));
             host.Seconds(1);
             host.Seconds(1.5f); // fades and slides come to rest

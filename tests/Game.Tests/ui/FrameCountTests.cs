@@ -36,6 +36,7 @@ public class FrameCountTests
         using var host = new HeadlessHost(setup: world =>
         {
             world.Prefs.SetInt(Strings.key_privacy_policy, 1);
+            world.Prefs.SetInt(Strings.key_tutorial_main, 1);
             GameScenes.Install(world);
         });
         Assert.True(host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 300));

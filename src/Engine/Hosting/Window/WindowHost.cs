@@ -31,6 +31,7 @@ public sealed class WindowHost : IDisposable
     private bool hasFocus = true;
     private bool fingerDown;
     private int frameRate;
+    private bool fullScreen;
     private bool ended;
     private bool closed;
     private StopSignals? stopSignals;
@@ -112,6 +113,7 @@ public sealed class WindowHost : IDisposable
 
         ReadInput();
         World.Step(Raylib.GetFrameTime());
+        ApplyFullScreen();
         Renderer.Draw(graphics);
         FramesRun++;
         var last = FramesRun == options.Frames;
@@ -156,7 +158,7 @@ public sealed class WindowHost : IDisposable
             if (Raylib.IsKeyPressed(raylibKey)) input.PressKey(key);
             input.SetKeyHeld(key, Raylib.IsKeyDown(raylibKey));
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) World.Screen.WindowFullScreen.Value = !World.Screen.WindowFullScreen.Value;
 
         var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (!box.IsEmpty)
@@ -178,6 +180,15 @@ public sealed class WindowHost : IDisposable
             World.SendFocus(focused);
             World.SendPause(!focused);
         }
+    }
+
+    // F11 and the options screen both ask through the screen's flag; the window follows it here, once per change.
+    private void ApplyFullScreen()
+    {
+        var wanted = World.Screen.WindowFullScreen.Value;
+        if (wanted == fullScreen) return;
+        fullScreen = wanted;
+        Raylib.ToggleBorderlessWindowed();
     }
 
     private void ApplyFrameRate()

@@ -24,7 +24,9 @@ public static class CreationListPiece
     private static readonly Place RequirePlace = Place.At(Anchor.BottomLeft, 70, 8, 200, 44);
     private static readonly Place InfoPlace = Place.At(Anchor.Right, -268, 0, 100);
     private const float InfoIconMargin = 22;
-    private static readonly Place HintPlace = Place.At(Anchor.Left, -35, 40, 90);
+    // The first-run highlight, centred on the info button.
+    private const float HintSize = 130;
+    private static readonly Place HintPlace = Place.At(Anchor.Centre, 0, 0, HintSize);
     private static readonly Place SelectPlace = Place.At(Anchor.Right, -33, 0, 220, 110);
     private static readonly Place LockIconPlace = Place.At(Anchor.Left, 60, 0, 80);
     private static readonly Place LockedPlace = Place.At(Anchor.Top, -4, -30, 560, 56);
@@ -71,9 +73,7 @@ public static class CreationListPiece
         var require = SceneKit.Label(material.Transform, "Require", RequirePlace, RequireText);
 
         var info = SceneKit.RoundButton(cell, "Info", InfoPlace, skin, "arrow_up", InfoIconMargin, Palette.Water, null);
-        var hint = SceneKit.Widget(info.Transform, "Hint", HintPlace);
-        var hintLayer = SceneKit.Layer(hint, false);
-        SceneKit.Picture(hint.Transform, "Hand", Place.Fill(), skin.Icon("tutorial_hand"));
+        var hint = TutorialHighlightBuilder.Build(info.Transform, HintPlace, HintSize, skin);
         var select = SceneKit.Button(cell, "Select", SelectPlace, skin, "green", "ui_slime_select", null);
 
         // The locked entry covers everything, so it can be neither chosen nor opened.
@@ -90,7 +90,7 @@ public static class CreationListPiece
         {
             v.image = [picture, silhouette];
             (v.slimeName, v.slimeAmount, v.slimeRequire) = (name, amount, require);
-            (v.materialLayer, v.materialImage, v.lockLayer, v.lockStage_text, v.tutorial) = (materialLayer, materialPicture, lockLayer, stage, hintLayer);
+            (v.materialLayer, v.materialImage, v.lockLayer, v.lockStage_text, v.tutorial) = (materialLayer, materialPicture, lockLayer, stage, hint);
         });
         bodyButton.AddListener(view._SelectThis);
         select.AddListener(view._SelectThis);

@@ -18,11 +18,15 @@ public static class MainScene
         var panels = PanelsPiece.Build(layout);
         // The battle lane slides with the panels; its damage numbers and health bar go over them.
         BattlePiece.Build(layout, panels);
-        // The reward boxes sit on the notice canvas under the notices, so a refusal shows over an open box.
+        // The boxes sit on the notice canvas under the notices, so a refusal shows over an open box; the quit
+        // question goes over everything.
         RewardsPiece.Build(layout);
+        TutorialPiece.Build(layout);
+        OptionsPiece.Build(layout);
+        SideBoxesPiece.BuildReview(layout);
         NoticesPiece.Build(layout);
+        SideBoxesPiece.BuildQuit(layout, panels.Toggler);
         DeveloperKeys.Build(layout);
         MusicPiece.Build(layout);
-        QuitQuestion.Build(layout);
     }
 }

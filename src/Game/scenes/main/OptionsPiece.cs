@@ -1,0 +1,113 @@
+using Orvane.Messenger;
+
+/// <summary>
+/// The settings button at the top of the field and the options screen it opens: music, sound effects, language
+/// and full screen, one row each, with the version at the foot. New options are new rows under the last.
+/// </summary>
+public static class OptionsPiece
+{
+    public const string PanelName = "Options";
+    public const string SettingsName = "Settings";
+    public const string MusicName = "Music switch";
+    public const string EffectsName = "Effects switch";
+    public const string FullScreenName = "Full screen switch";
+    public static string LanguageName(string code) => "Language " + code;
+
+    /// <summary>The settings button: at the top of the field, just right of where the drawers slide out to.</summary>
+    private const float SettingsSize = 120, SettingsLeft = 300, SettingsTop = -30, SettingsIconMargin = 20;
+    private const float SheetWidth = 940, SheetHeight = 1320;
+    private const float HeaderWidth = 560, HeaderHeight = 120, HeaderTop = -24;
+    private const float RowsTop = -190, RowHeight = 170, RowSide = 50;
+    private const float NameWidth = 380;
+    private const float SwitchWidth = 200, SwitchHeight = 110;
+    private const float LanguageWidth = 210, LanguageHeight = 110, LanguageGap = 20;
+    private const float VersionHeight = 60, VersionBottom = 40;
+
+    /// <summary>The languages offered, as the word table's header names them.</summary>
+    private static readonly (string Code, string Phrase)[] Languages = [("en", "ui_language_en"), ("ko", "ui_language_ko")];
+
+    public static OptionPanel Build(MainSceneLayout layout)
+    {
+        var skin = layout.Skin;
+        var box = SceneKit.Widget(layout.NoticeCanvas.Transform, PanelName, Place.Fill());
+        box.AddComponent<Image>(i => i.Color = Palette.Dim);
+        // Shown and hidden at once: the game is paused while it is open, so a fade would stand still.
+        var layer = SceneKit.Layer(box, false);
+        var options = box.AddComponent<OptionPanel>(p => p.layer = layer);
+        var sheet = SceneKit.Picture(box.Transform, "Sheet", Place.At(Anchor.Centre, 0, 0, SheetWidth, SheetHeight), skin.Get("panel"),
+            standIn: Palette.Cream, touchable: true).Transform;
+        var header = SceneKit.Picture(sheet, "Header", Place.At(Anchor.Top, 0, HeaderTop, HeaderWidth, HeaderHeight), skin.Get("panel_header"),
+            standIn: Palette.Leaf).Transform;
+        SceneKit.Label(header, "Title", Place.Fill(30, 14, 30, 14), TextStyle.Title(54, Color.White).Outlined(Palette.FaintShade))
+            .Say("ui_options_title");
+        SceneKit.CloseButton(sheet, skin, options._Close);
+
+        var row = 0;
+        Switch(Row(sheet, row++, "ui_options_music", "music", skin), MusicName, skin, box, MessengerKeys.Mute, onWhenTrue: false, options._Mute);
+        Switch(Row(sheet, row++, "ui_options_effects", "sound", skin), EffectsName, skin, box, MessengerKeys.EffectMute, onWhenTrue: false,
+            options._NoEffectSount);
+        LanguageButtons(Row(sheet, row++, "ui_options_language", "", skin), skin);
+        Switch(Row(sheet, row++, "ui_options_full_screen", "", skin), FullScreenName, skin, box, MessengerKeys.FullScreen, onWhenTrue: true,
+            options._FullScreen);
+
+        var version = SceneKit.Label(sheet, "Version", Place.Across(Anchor.Bottom, VersionBottom, VersionHeight, RowSide, RowSide),
+            TextStyle.Body(36, Palette.SoftInk));
+        version.Say("ui_version");
+        version.GameObject.AddComponent<VersionView>();
+
+        SceneKit.RoundButton(layout.Field, SettingsName, Place.At(Anchor.TopLeft, SettingsLeft, SettingsTop, SettingsSize), skin, "settings",
+            SettingsIconMargin, Palette.Water, options.Show);
+        return options;
+    }
+
+    // A row: its name (with an icon before it when given) on the left; the control goes on the right.
+    private static Transform Row(Transform sheet, int index, string phrase, string icon, UiSkin skin)
+    {
+        var row = SceneKit.Widget(sheet, phrase, Place.Across(Anchor.Top, RowsTop - index * RowHeight, RowHeight, RowSide, RowSide)).Transform;
+        var left = 0f;
+        if (icon.Length > 0)
+        {
+            SceneKit.Picture(row, "Icon", Place.At(Anchor.Left, 0, 0, 90), skin.Icon(icon));
+            left = 110;
+        }
+        SceneKit.Label(row, "Name", Place.At(Anchor.Left, left, 0, NameWidth - left, RowHeight - 40), TextStyle.Title(48, Palette.Ink).Left())
+            .Say(phrase);
+        return row;
+    }
+
+    // A sliding switch that shows "on" while the published flag is (or, for the mutes, is not) set.
+    private static void Switch(Transform row, string name, UiSkin skin, GameObject sender, string key, bool onWhenTrue, Action flip)
+    {
+        var (on, off) = (skin.Get("toggle_on"), skin.Get("toggle_off"));
+        var face = SceneKit.Picture(row, name, Place.At(Anchor.Right, 0, 0, SwitchWidth, SwitchHeight), onWhenTrue ? off : on,
+            standIn: Palette.Grass, touchable: true);
+        SceneKit.Pressable(face.GameObject, flip, Strings.sound_click);
+        face.GameObject.AddComponent<BoolImageSwapReceiver>(r =>
+        {
+            r.image = face;
+            r.swapSprite = onWhenTrue ? on : off;
+            r.key = key;
+            r.senderGameObj = sender;
+        });
+    }
+
+    private static void LanguageButtons(Transform row, UiSkin skin)
+    {
+        var choice = row.GameObject.AddComponent<LanguageChoice>(c =>
+        {
+            c.languages = Languages.Select(l => l.Code).ToArray();
+            c.selected = skin.Get("button_green");
+            c.normal = skin.Get("button_grey");
+        });
+        var faces = new Image[Languages.Length];
+        for (var i = 0; i < Languages.Length; i++)
+        {
+            var x = -(Languages.Length - 1 - i) * (LanguageWidth + LanguageGap);
+            var index = i;
+            var button = SceneKit.Button(row, LanguageName(Languages[i].Code), Place.At(Anchor.Right, x, 0, LanguageWidth, LanguageHeight), skin,
+                "grey", Languages[i].Phrase, () => choice._Choose(index));
+            faces[i] = button.GetComponent<Image>()!;
+        }
+        choice.faces = faces;
+    }
+}
