@@ -19,9 +19,9 @@ public sealed class BattleManager : SingletonBehaviour<BattleManager>
     public const float NextStageDelay = 20f;
     /// <summary>Game seconds between a failure and its loss being taken.</summary>
     public const float FailDelay = 0.01f;
-    public const string stream_enemy = "enemy";
-    public const string stream_stage = "stage";
-    public const string stream_stageTimer = "stageTimer";
+    public const string stream_enemy = MessengerKeys.Enemy;
+    public const string stream_stage = MessengerKeys.Stage;
+    public const string stream_stageTimer = MessengerKeys.StageTimer;
 
     private static readonly WaitForSeconds autoSlimePeriod = new(1f);
 

@@ -13,7 +13,7 @@ public sealed class EnemyBehaviour : Component, IAnimatorLiker, ITriggerHandler2
     public const float speed = 0.2f;
     /// <summary>The damage number appears this far above the enemy.</summary>
     public static readonly Vector3 damageOffset = new(0, 0.75f, 0);
-    public static readonly Color criticalColor = Color.Hex("#FF4A3D");
+    public static readonly Color criticalColor = Palette.Critical;
 
     public static readonly int ATTACK = Animator.StringToHash("attack");
     public static readonly int DIE = Animator.StringToHash("die");

@@ -31,6 +31,14 @@ public static class MessengerKeys
     /// <summary>Whether the window fills the screen.</summary>
     public const string FullScreen = "option_panel_full_screen";
 
+    // On the battle lane (BattleManager).
+    /// <summary>The current enemy, or none during a ready period.</summary>
+    public const string Enemy = "enemy";
+    /// <summary>The stage fought or being prepared.</summary>
+    public const string Stage = "stage";
+    /// <summary>The ready period left as a fraction, from 1 down to 0; 0 when a stage starts at once.</summary>
+    public const string StageTimer = "stageTimer";
+
     // On the mucus collector (MucusCreator).
     /// <summary>How full the collector's bar is, 0..1.</summary>
     public const string CollectProgress = "progress";

@@ -20,7 +20,8 @@ public static class BattleTemplates
     public const float EnemyScale = 0.4f;
     public const float FighterScale = 0.3f;
     public const float EnemyRadius = 0.3f;
-    public const float FighterRadius = 0.18f;
+    /// <summary>A fighter's body reaches the enemy's as the fighter comes into its own reach, so both start fighting together.</summary>
+    public const float FighterRadius = SlimeBehaviour.attack_radius;
     /// <summary>The picture's centre above the fighter's point, so it stands on the lane's line.</summary>
     public const float FighterLift = 0.06f;
     /// <summary>Seconds a damage number stays.</summary>
@@ -32,11 +33,12 @@ public static class BattleTemplates
         .Position("Body", (0f, Vector3.Zero), (0.4f, new Vector3(0, 0.04f, 0)), (0.8f, Vector3.Zero))
         .Rotation("Body", (0f, -3f), (0.4f, 3f), (0.8f, -3f));
 
-    // The wind-up leans back, the blow lunges at the slimes on the left.
-    private static readonly AnimationClip enemyAttack = new AnimationClip("enemy attack", 0.7f, loop: true)
-        .Position("Body", (0f, Vector3.Zero), (0.3f, new Vector3(0.08f, 0.03f, 0)), (0.45f, new Vector3(-0.16f, 0, 0)), (0.7f, Vector3.Zero))
-        .Rotation("Body", (0f, 0f), (0.3f, -8f), (0.45f, 10f), (0.7f, 0f))
-        .Event<AnimatorLinker>(0.45f, static l => l.OnAttack());
+    // A slow wind-up, leaning back, then the blow lunges at the slimes on the left: a slime in reach gets two
+    // blows of its own in before the enemy's first lands.
+    private static readonly AnimationClip enemyAttack = new AnimationClip("enemy attack", 0.9f, loop: true)
+        .Position("Body", (0f, Vector3.Zero), (0.45f, new Vector3(0.08f, 0.03f, 0)), (0.6f, new Vector3(-0.16f, 0, 0)), (0.9f, Vector3.Zero))
+        .Rotation("Body", (0f, 0f), (0.45f, -8f), (0.6f, 10f), (0.9f, 0f))
+        .Event<AnimatorLinker>(0.6f, static l => l.OnAttack());
 
     private static readonly AnimationClip enemyDie = new AnimationClip("enemy die", 0.7f)
         .Scale("Body", (0f, Vector3.One), (0.15f, new Vector3(1.15f)), (0.7f, new Vector3(0.2f)))
@@ -48,10 +50,11 @@ public static class BattleTemplates
         .Position("Picture", (0f, Vector3.Zero), (0.25f, new Vector3(0, 0.07f, 0)), (0.5f, Vector3.Zero))
         .Scale("Picture", (0f, new Vector3(1.08f, 0.92f, 1)), (0.25f, new Vector3(0.95f, 1.05f, 1)), (0.5f, new Vector3(1.08f, 0.92f, 1)));
 
-    private static readonly AnimationClip fighterAttack = new AnimationClip("fighter attack", 0.5f, loop: true)
-        .Position("Picture", (0f, Vector3.Zero), (0.2f, new Vector3(-0.05f, 0, 0)), (0.35f, new Vector3(0.12f, 0.03f, 0)), (0.5f, Vector3.Zero))
-        .Scale("Picture", (0f, Vector3.One), (0.2f, new Vector3(1.1f, 0.9f, 1)), (0.35f, new Vector3(0.92f, 1.08f, 1)), (0.5f, Vector3.One))
-        .Event<AnimatorLinker>(0.35f, static l => l.OnAttack());
+    // Played over and over while the enemy is in reach: a blow every 0.3 seconds.
+    private static readonly AnimationClip fighterAttack = new AnimationClip("fighter attack", 0.3f, loop: true)
+        .Position("Picture", (0f, Vector3.Zero), (0.08f, new Vector3(-0.05f, 0, 0)), (0.15f, new Vector3(0.12f, 0.03f, 0)), (0.3f, Vector3.Zero))
+        .Scale("Picture", (0f, Vector3.One), (0.08f, new Vector3(1.1f, 0.9f, 1)), (0.15f, new Vector3(0.92f, 1.08f, 1)), (0.3f, Vector3.One))
+        .Event<AnimatorLinker>(0.15f, static l => l.OnAttack());
 
     private static readonly AnimationClip fighterDie = new AnimationClip("fighter die", 0.5f)
         .Scale("Picture", (0f, Vector3.One), (0.5f, new Vector3(1.4f, 0.1f, 1)))
@@ -115,7 +118,7 @@ public static class BattleTemplates
             p.Spread = 120f;
             p.GravityModifier = 0.8f;
             p.StartSize = new FloatRange(0.08f, 0.14f);
-            p.StartColor = Color.Hex("#7FE3FF");
+            p.StartColor = Palette.GemGlint;
             p.Sprite = gem;
             p.SortingOrder = BattleParticleOrder;
         });
@@ -149,7 +152,7 @@ public static class BattleTemplates
             p.Speed = new FloatRange(1f, 2f);
             p.GravityModifier = 0.5f;
             p.StartSize = new FloatRange(0.06f, 0.1f);
-            p.StartColor = Color.Hex("#FFFFFF");
+            p.StartColor = Color.White;
             p.Sprite = hit;
             p.SortingOrder = BattleParticleOrder;
         });
@@ -162,21 +165,16 @@ public static class BattleTemplates
         });
     });
 
-    /// <summary>A number that pops up, rises and fades.</summary>
-    public static Prefab<DamageIndicator> DamageNumber(string? font = null) => new("Damage number", parent =>
+    public static readonly Vector2 DamageNumberSize = new(400, 90);
+    public const float DamageNumberText = 56;
+
+    /// <summary>A number that pops up, rises and fades. It is placed by its centre over the hit.</summary>
+    public static Prefab<DamageIndicator> DamageNumber() => new("Damage number", parent =>
     {
-        var go = GameObject.CreateUI("Damage number", parent);
-        go.RectTransform.SizeDelta = new Vector2(400, 90);
+        var go = SceneKit.Widget(parent!, "Damage number", Place.At(Anchor.Centre, 0, 0, DamageNumberSize.X, DamageNumberSize.Y));
         go.AddComponent<CanvasGroup>(g => (g.Interactable, g.BlocksRaycasts) = (false, false));
-        var textObject = GameObject.CreateUI("Text", go.Transform);
-        textObject.RectTransform.SizeDelta = new Vector2(400, 90);
-        var text = textObject.AddComponent<Label>(l =>
-        {
-            l.FontSize = 56;
-            l.Font = font;
-            l.Outline = Color.Hex("#3B1E14D0");
-            l.OutlineWidth = 3f;
-        });
+        var text = SceneKit.Label(go.Transform, "Text", Place.At(Anchor.Centre, 0, 0, DamageNumberSize.X, DamageNumberSize.Y),
+            TextStyle.Title(DamageNumberText, Color.White).Outlined(Palette.BattleOutline));
         var anim = go.AddComponent<SimpleAnimation>(a =>
         {
             a.Clips.Add(damageRise);

@@ -49,6 +49,14 @@ public static class Palette
     public static readonly Color DeepDim = Color.Hex("#1B2A2299");
     /// <summary>The sweep over a skill button for the cool-down left.</summary>
     public static readonly Color CoolDown = Color.Hex("#00000088");
+    /// <summary>The battle: a critical hit's number, the enemy's health, the flash of an enemy let through.</summary>
+    public static readonly Color Critical = Color.Hex("#FF4A3D");
+    public static readonly Color Health = Color.Hex("#E0483C");
+    public static readonly Color FailFlash = Color.Hex("#FF3B3088");
+    /// <summary>The dark edge of the battle's numbers over the earth and the sky.</summary>
+    public static readonly Color BattleOutline = Color.Hex("#3B1E14D0");
+    /// <summary>The glint of the gems an enemy drops.</summary>
+    public static readonly Color GemGlint = Color.Hex("#7FE3FF");
     /// <summary>The picture of a kind still locked: a dark silhouette.</summary>
     public static readonly Color Silhouette = Color.Hex("#2A2430B0");
 

@@ -1,5 +1,3 @@
-using Orvane.UI;
-
 /// <summary>
 /// The battle lane in the world, its canvas of damage numbers and the enemy's health bar. The lane stands in the
 /// earth between the mucus collector and the tab bar while the panels are down, and just over the panels while one
@@ -21,7 +19,7 @@ public static class BattlePiece
         var effects = SpriteAtlas.LoadFolder(world, FieldPiece.EffectFolder);
 
         var misc = Canvas.Create("Miscellaneous canvas", PanelsPiece.MiscellaneousSortingOrder).GameObject
-            .AddComponent<MiscellaneousCanvas>(m => m.damageIndicatorTemplate = BattleTemplates.DamageNumber(UiSkin.TitleFont));
+            .AddComponent<MiscellaneousCanvas>(m => m.damageIndicatorTemplate = BattleTemplates.DamageNumber());
 
         var lane = new GameObject("Battle lane", layout.WorldRoot);
         lane.Transform.LocalPosition = new Vector3(0, LaneDownY, 0);
@@ -44,7 +42,7 @@ public static class BattlePiece
     // A red flash over the lane when an enemy gets through.
     private static readonly AnimationClip failFlash = new AnimationClip("fail flash", 0.8f)
         .Color<SpriteRenderer>("", static (r, c) => r.Color = c,
-            (0f, Color.Hex("#FF3B3000")), (0.15f, Color.Hex("#FF3B3088")), (0.8f, Color.Hex("#FF3B3000")));
+            (0f, Palette.FailFlash.WithAlpha(0)), (0.15f, Palette.FailFlash), (0.8f, Palette.FailFlash.WithAlpha(0)));
 
     private static SimpleAnimation FailFlash(Transform lane, Sprite? white)
     {
@@ -60,24 +58,21 @@ public static class BattlePiece
         });
     }
 
+    private const float HealthBarInset = 5;
+    private const float HealthText = 32;
+
     private static void HealthBar(Transform canvas, UiSkin skin, GameObject lane)
     {
-        var bar = GameObject.CreateUI("Enemy health bar", canvas);
-        bar.RectTransform.SizeDelta = HealthBarSize;
+        // Placed by its centre; the follower keeps that centre over the lane.
+        var track = SceneKit.Picture(canvas, "Enemy health bar", Place.At(Anchor.Centre, 0, 0, HealthBarSize.X, HealthBarSize.Y),
+            skin.Get("bar_track"), standIn: Palette.FaintShade);
+        var bar = track.GameObject;
         bar.AddComponent<WorldPointFollower>(f => (f.target, f.offset) = (lane.Transform, HealthBarOffset));
-        UiKit.Panel(bar, skin, "bar_track", Color.Hex("#00000060"));
-        var fill = UiKit.Stretched(bar.Transform, "Fill", 5, 5, 5, 5).AddComponent<Image>(i =>
-        {
-            i.Sprite = skin.Get("bar_fill_red");
-            i.Color = i.Sprite is null ? Color.Hex("#E0483C") : Color.White;
-            i.Type = ImageType.Filled;
-            i.FillMethod = FillMethod.Horizontal;
-            i.FillOrigin = 0;
-            i.RaycastTarget = false;
-        });
-        var text = UiKit.Text(UiKit.Stretched(bar.Transform, "Health"), "", 32, Color.White, UiSkin.TitleFont);
-        text.Outline = Color.Hex("#3B1E14D0");
-        var layer = PanelKit.Layer(bar, false);
+        var fill = SceneKit.Gauge(bar.Transform, "Fill", Place.Inset(HealthBarInset), skin.Get("bar_fill_red"), Color.White, FillMethod.Horizontal);
+        if (fill.Sprite is null) fill.Color = Palette.Health;
+        var text = SceneKit.Label(bar.Transform, "Health", Place.Fill(), TextStyle.Title(HealthText, Color.White).Outlined(Palette.BattleOutline));
+        // Shown and hidden only: it never takes a touch meant for the enemy or the field under it.
+        var layer = SceneKit.Layer(bar, false);
         layer.controlInteractable = false;
         layer.controlBlockRaycasts = false;
         bar.AddComponent<EnemyHealthBar>(h =>
