@@ -9,5 +9,6 @@ public static class Subcommands
         new Tools.TablesDecryptCommand(),
         new Tools.SaveDecryptCommand(),
         new Tools.SaveEncryptCommand(),
+        new Tools.SaveCheckCommand(),
     ];
 }

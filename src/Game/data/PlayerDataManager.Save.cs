@@ -39,6 +39,7 @@ public sealed partial class PlayerDataManager
                 ? $"The previous save '{BackupFileName}' was loaded instead."
                 : $"There is no '{dataFileName}'; the previous save '{BackupFileName}' was loaded.");
         if (chosen.Model is null && unreadable > 0) World.Log.Warning("No readable save was found; a new player starts.");
+        loadedFrom = chosen.File;
         Apply(chosen.Model ?? PlayerDataModel.CreateModel(""));
     }
 

@@ -61,6 +61,9 @@ public sealed partial class PlayerDataManager : SingletonBehaviour<PlayerDataMan
     /// <summary>What the save holds of kinds the slime table does not have; written back by every save.</summary>
     public readonly UnknownKinds unknownKinds = new();
 
+    /// <summary>The file the player's game was read from (the save or its backup); null when a new player started.</summary>
+    public string? loadedFrom;
+
     /// <summary>The save file has been read; saving is allowed from then on.</summary>
     public bool loadComplete;
 

@@ -135,4 +135,21 @@ public sealed class DataToolTests : IDisposable
         Assert.False(File.Exists(Path.Combine(In("data"), DataSettings.Default.SaveFileName)));
         Assert.Contains("is not a save record", error.ToString());
     }
+
+    [Fact]
+    public void Save_check_prints_what_the_next_start_would_play_and_fails_when_it_would_start_a_new_player()
+    {
+        var save = In(DataSettings.Default.SaveFileName);
+        File.WriteAllText(save + ".bak", Encrytion.Encrypt("""{"gold":"41"}""", DataSettings.Default.SaveKey));
+        File.WriteAllText(save, "torn");
+
+        Assert.Equal(0, Run("save", "check", "--data-dir", folder));
+        Assert.Contains("\"gold\":\"41\"", output.ToString());
+        Assert.Contains("player.sav.bak", error.ToString());
+
+        File.Delete(save + ".bak");
+        Assert.Equal(1, Run("save", "check", "--data-dir", folder));
+        Assert.Contains("would start a new player", error.ToString());
+        Assert.False(File.Exists(save), "checking never writes a save");
+    }
 }
