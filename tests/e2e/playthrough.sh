@@ -74,12 +74,12 @@ play() {
   save=$(timeout 60 dotnet run --project "$repo/src/Slimeworks" --no-build -- save decrypt --data-dir "$data" 2>&1) ||
     fail "save decrypt failed: $save"
   printf '%s\n' "$save" >"$work/save.json"
-  python3 - "$work/save.json" <<'PY' || fail "the save shows no slimes made"
+  python3 - "$work/save.json" "$taps" <<'PY' || fail "the save shows fewer slimes than the $taps taps made"
 import json, sys
 save = json.load(open(sys.argv[1]))
 stocks = {s["id"]: s["amount"] for s in save.get("slimeInventory") or []}
 print("playthrough:   inventory", stocks or "empty")
-sys.exit(0 if stocks.get(1, 0) > 0 else 1)
+sys.exit(0 if stocks.get(1, 0) >= int(sys.argv[2]) else 1)
 PY
   say "passed"
 }

@@ -141,14 +141,14 @@ to_window() {
     printf "%d %d\n", vx + c[1] * s, vy + (1920 - c[2]) * s }'
 }
 
-# A real click at canvas point "x,y": move there, press, hold across a few frames (the game reads the mouse once a
-# frame; a press and release within one frame is lost), release. (No --sync on the move: xdotool then waits for
-# a motion event, which never comes when the pointer is already there.)
+# A real click at canvas point "x,y": move there, then press and release at once, as quick as a touchpad's tap
+# (the game must see a press that begins and ends between two of its frames). (No --sync on the move: xdotool then
+# waits for a motion event, which never comes when the pointer is already there.)
 click() {
   local xy=()
   read -r -a xy < <(to_window "$1")
   [ ${#xy[@]} -eq 2 ] || return 1
-  xdotool mousemove --window "$window" "${xy[0]}" "${xy[1]}" sleep 0.05 mousedown 1 sleep 0.08 mouseup 1 2>/dev/null
+  xdotool mousemove --window "$window" "${xy[0]}" "${xy[1]}" sleep 0.05 mousedown 1 mouseup 1 2>/dev/null
 }
 
 # A real key press, held across a few frames.

@@ -29,7 +29,8 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibGraphics graphics;
     private readonly RaylibAudio audio;
     private bool hasFocus = true;
-    private bool fingerDown;
+    private readonly PointerButtonTracker finger = new();
+    private readonly X11ButtonEvents? buttonEvents;
     private int frameRate;
     private bool fullScreen;
     private bool ended;
@@ -57,6 +58,7 @@ public sealed class WindowHost : IDisposable
         Log = new DevLog(echo: true, echoFrom: LogLevel.Warning) { Capacity = LogCapacity };
         graphics = new RaylibGraphics(Log);
         audio = new RaylibAudio(Log);
+        buttonEvents = X11ButtonEvents.TryOpen(Log);
         World = new World(new Platform
         {
             DataFolder = dataFolder,
@@ -66,6 +68,7 @@ public sealed class WindowHost : IDisposable
             Audio = audio,
             OpenUrl = SystemBrowser.Open,
             Version = version,
+            DeveloperMode = options.DeveloperMode,
         });
         Renderer = new WorldRenderer(World);
         try
@@ -160,14 +163,22 @@ public sealed class WindowHost : IDisposable
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) World.Screen.WindowFullScreen.Value = !World.Screen.WindowFullScreen.Value;
 
+        // Every press of the left button is one touch of finger 0. The X server's events catch the presses that
+        // begin and end between two frames; elsewhere raylib's press and release of the frame and its held state
+        // are all there is.
+        if (buttonEvents is not null) buttonEvents.Drain(finger, Raylib.IsCursorOnScreen());
+        else
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) finger.Press();
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) finger.Release();
+        }
         var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (!box.IsEmpty)
         {
             var point = box.ToCanvas(Raylib.GetMousePosition());
             // A press must start on the canvas (there is no phone beyond it); once down, the finger follows the
             // mouse and stays on the canvas's edge while the mouse is over the bars.
-            var down = Raylib.IsMouseButtonDown(MouseButton.Left) && (fingerDown || box.Contains(point));
-            fingerDown = down;
+            var down = finger.Advance(box.Contains(point), buttonEvents is null ? Raylib.IsMouseButtonDown(MouseButton.Left) : null);
             input.SetPointer(0, box.ClampToCanvas(point), down);
             var wheel = Raylib.GetMouseWheelMove();
             if (wheel != 0) input.AddWheel(wheel);
