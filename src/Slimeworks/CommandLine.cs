@@ -27,6 +27,7 @@ public sealed class CommandLine(IReadOnlyList<ISubcommand> subcommands, Action<W
                   --frames N           stop after N frames
                   --screenshot FILE    save a PNG of the window after the last of --frames N, then stop
                   --demo               show the platform's demonstration scene instead of the game
+                  --dev                turn on the developer keys (F9 money, F10 unlock the next kind)
                   --help               show this text
                 """);
             if (subcommands.Count > 0)
@@ -100,7 +101,7 @@ public sealed class CommandLine(IReadOnlyList<ISubcommand> subcommands, Action<W
 
     private int PlayHeadless(DataFolder data, LaunchOptions options, TextWriter output, TextWriter error)
     {
-        using var host = new HeadlessHost(data.Path, setup: SetupFor(options), realCalendar: true);
+        using var host = new HeadlessHost(data.Path, setup: SetupFor(options), realCalendar: true, developerMode: options.Dev);
         host.ThrowOnUnhandled = false;
         host.Log.Echo = true;
         host.Log.EchoFrom = LogLevel.Warning;
@@ -126,7 +127,7 @@ public sealed class CommandLine(IReadOnlyList<ISubcommand> subcommands, Action<W
 
     private int PlayInWindow(DataFolder data, LaunchOptions options, TextWriter error)
     {
-        var window = new WindowOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot };
+        var window = new WindowOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot, DeveloperMode = options.Dev };
         int unhandled, errors;
         try
         {

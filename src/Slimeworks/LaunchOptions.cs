@@ -15,6 +15,8 @@ public sealed record LaunchOptions
     public bool SaveEveryFrame { get; init; }
 
     public const string SaveEveryFrameOption = "--dev-save-every-frame";
+    /// <summary>Turns the developer shortcuts on.</summary>
+    public bool Dev { get; init; }
 
     /// <summary>Reads "--name value" and "--name=value" options.</summary>
     /// <exception cref="UsageException">An option is unknown, lacks its value, or does not fit with the others.</exception>
@@ -41,12 +43,13 @@ public sealed record LaunchOptions
                 "--headless" => options with { Headless = true },
                 "--demo" => options with { Demo = true },
                 SaveEveryFrameOption => options with { SaveEveryFrame = true },
+                "--dev" => options with { Dev = true },
                 "--data-dir" => options with { DataDir = NotEmpty(Value("a folder"), name) },
                 "--frames" => options with { Frames = FrameCount(Value("a number of frames")) },
                 "--screenshot" => options with { Screenshot = NotEmpty(Value("a PNG file name"), name) },
                 _ => throw new UsageException($"Unknown option '{args[i]}'."),
             };
-            if (inline is not null && name is "--help" or "-h" or "--headless" or "--demo" or SaveEveryFrameOption)
+            if (inline is not null && name is "--help" or "-h" or "--headless" or "--demo" or SaveEveryFrameOption or "--dev")
                 throw new UsageException($"{name} takes no value.");
         }
         return options.Check();

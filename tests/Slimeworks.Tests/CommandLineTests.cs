@@ -95,6 +95,20 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal("", error.ToString());
     }
 
+    [Theory]
+    [InlineData(true, "--dev")]
+    [InlineData(false)]
+    public void Only_dev_starts_the_game_with_its_developer_shortcuts(bool expected, params string[] extra)
+    {
+        bool? developerMode = null;
+        var game = new CommandLine([], world => developerMode = world.Platform.DeveloperMode);
+
+        var code = Run(game, ["--headless", "--frames", "1", "--data-dir", dataDir, .. extra]);
+
+        Assert.Equal(0, code);
+        Assert.Equal(expected, developerMode);
+    }
+
     [Fact]
     public void Help_shows_the_options()
     {
@@ -116,6 +130,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("cannot go with --headless", "--headless", "--frames", "5", "--screenshot", "shot.png")]
     [InlineData("must end in .png", "--screenshot", "shot.jpg", "--frames", "5")]
     [InlineData("--headless takes no value", "--headless=yes", "--frames", "5")]
+    [InlineData("--dev takes no value", "--dev=1", "--headless", "--frames", "5")]
     [InlineData("Unknown command 'fly'", "fly")]
     [InlineData("--frames is given more than once", "--headless", "--frames", "10", "--frames", "20")]
     [InlineData("--frames is given more than once", "--headless", "--frames=10", "--frames", "20")]

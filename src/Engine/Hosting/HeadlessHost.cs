@@ -16,7 +16,7 @@ public sealed class HeadlessHost : IDisposable
     /// <param name="realCalendar">The world reads the computer's clock instead of <see cref="Clock"/>: a headless run
     /// of the executable plays on real time, and names what it sets aside by the real date.</param>
     public HeadlessHost(string? dataFolder = null, string? assetsFolder = null, int? seed = 12345, ManualClock? clock = null,
-        Action<World>? setup = null, bool realCalendar = false, Random? random = null)
+        Action<World>? setup = null, bool realCalendar = false, Random? random = null, bool developerMode = false)
     {
         if (dataFolder is null)
         {
@@ -39,6 +39,7 @@ public sealed class HeadlessHost : IDisposable
             RandomSeed = seed,
             RandomGenerator = random,
             OpenUrl = url => { OpenedUrls.Add(url); return true; },
+            DeveloperMode = developerMode,
         };
         World = new World(platform);
         World.Audio.RecordPlayed = true;

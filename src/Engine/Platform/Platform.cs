@@ -18,4 +18,6 @@ public sealed record Platform
     /// <summary>When set, every draw comes from it and <see cref="RandomSeed"/> is not used.</summary>
     public Random? RandomGenerator { get; init; }
     public string Version { get; init; } = "0.0.0";
+    /// <summary>The game was started for development: its shortcuts (money, unlocks) are on.</summary>
+    public bool DeveloperMode { get; init; }
 }

@@ -133,7 +133,7 @@ public sealed class CreationListTests : IDisposable
     [Fact]
     public void A_newly_found_kind_is_announced_and_the_announcement_closes_with_ok()
     {
-        screen.Host.PressKey(Key.F10); // the developer's unlock, as clearing the stage would
+        screen.Data.maxStage.Value = screen.Kind(2).unlockStage + 1; // as clearing the stage does
         screen.Host.Seconds(0.5f);
         var panel = NewSlimePanel.instance!;
         var shown = (panel.Visible, screen.Find("New kind").GetComponentsInChildren<Label>().Select(l => l.Text).ToArray());

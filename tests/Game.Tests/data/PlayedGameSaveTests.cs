@@ -9,7 +9,7 @@ public partial class PlayedGameSaveTests
     [GeneratedRegex("\"\\w+(Cooldown|LeftTime)\":-?\\d+,?")]
     private static partial Regex RunningTimes();
 
-    private static HeadlessHost StartGame(string? dataFolder = null) => new(dataFolder: dataFolder, setup: world =>
+    private static HeadlessHost StartGame(string? dataFolder = null) => new(dataFolder: dataFolder, developerMode: true, setup: world =>
     {
         world.Prefs.SetInt(Strings.key_privacy_policy, 1);
         GameScenes.Install(world);

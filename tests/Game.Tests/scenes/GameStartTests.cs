@@ -5,7 +5,8 @@ namespace Slimeworks.Game.Tests.scenes;
 /// <summary>The game as it starts: the loading scene, the privacy notice, then the main scene with the balances.</summary>
 public class GameStartTests
 {
-    private static HeadlessHost Start(string? dataFolder = null) => new(dataFolder, setup: GameScenes.Install);
+    private static HeadlessHost Start(string? dataFolder = null, bool developerMode = false) =>
+        new(dataFolder, setup: GameScenes.Install, developerMode: developerMode);
 
     private static GameObject Find(HeadlessHost host, string name) =>
         host.World.Objects.FirstOrDefault(o => o.IsAlive && o.ActiveInHierarchy && o.Name == name)
@@ -91,19 +92,26 @@ public class GameStartTests
         Assert.Equal("24_primordial", resources.GetSlimeSprite(24)!.Name);
     }
 
-    [Fact]
-    public void The_main_scene_shows_the_balances_and_follows_them()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_main_scene_shows_the_balances_and_follows_them_and_the_developer_keys_work_only_with_dev(bool developerMode)
     {
-        using var host = Start();
+        using var host = Start(developerMode: developerMode);
         host.World.Prefs.SetInt("PrvacyPolicy", 1);
         Assert.True(host.Until(() => ActiveScene(host) == "main", 200));
         var gold = Find(host, "Gold").Transform.Children.Select(c => c.GameObject.GetComponent<Label>()).OfType<Label>().Single();
+        var data = PlayerDataManager.instance!;
         Assert.Equal("0", gold.Text);
+        var stage = data.maxStage.Value;
 
         host.PressKey(Key.F9);
+        host.PressKey(Key.F10);
 
-        Assert.Equal("999.99t", gold.Text);
-        Assert.Equal(new System.Numerics.BigInteger(999_999), PlayerDataManager.instance!.gem.Value);
+        Assert.Equal(developerMode ? "999.99t" : "0", gold.Text);
+        Assert.Equal(new System.Numerics.BigInteger(developerMode ? 999_999 : 0), data.gem.Value);
+        if (developerMode) Assert.True(data.maxStage.Value > stage);
+        else Assert.Equal(stage, data.maxStage.Value);
     }
 
     [Fact]

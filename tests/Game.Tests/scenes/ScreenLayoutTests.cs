@@ -73,7 +73,7 @@ public class ScreenLayoutTests
     [MemberData(nameof(Screens))]
     public void Every_button_is_big_enough_and_every_text_fits(string screen, string language)
     {
-        using var host = new HeadlessHost(setup: GameScenes.Install);
+        using var host = new HeadlessHost(setup: GameScenes.Install, developerMode: true);
         LanguageSetting.Set(host.World, language);
         if (screen.StartsWith("loading"))
         {

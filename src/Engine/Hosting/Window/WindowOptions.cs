@@ -12,4 +12,6 @@ public sealed record WindowOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Open the window hidden and draw as fast as possible (for timing the renderer).</summary>
     public bool Hidden { get; init; }
+    /// <summary>Turns the game's developer shortcuts on (<see cref="Platform.DeveloperMode"/>).</summary>
+    public bool DeveloperMode { get; init; }
 }

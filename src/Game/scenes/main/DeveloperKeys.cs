@@ -1,11 +1,14 @@
-/// <summary>The developer's shortcuts in the window: F9 fills the gold and gem balances; F10 unlocks the next kind, as
-/// clearing its stage would; F3 shows and hides the frame-rate line.</summary>
+/// <summary>The developer's shortcuts: F9 fills the gold and gem balances; F10 unlocks the next kind, as clearing its
+/// stage would; F3 shows and hides the frame-rate line. They are there only in a game started for development (--dev):
+/// one key would wreck a player's save.</summary>
 public sealed class DeveloperKeys : Component
 {
     public GameObject? frameCount;
 
-    public static void Build(MainSceneLayout layout) =>
-        layout.Systems.AddComponent<DeveloperKeys>(k => k.frameCount = FrameCountOverlay());
+    public static void Build(MainSceneLayout layout)
+    {
+        if (layout.World.Platform.DeveloperMode) layout.Systems.AddComponent<DeveloperKeys>(k => k.frameCount = FrameCountOverlay());
+    }
 
     // A line across the top of the screen, 2 % of its height, over everything else.
     private static GameObject FrameCountOverlay()
