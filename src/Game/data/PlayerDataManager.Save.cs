@@ -10,6 +10,10 @@ public sealed partial class PlayerDataManager
 
     // Set when an unreadable save could not be moved aside: saving would replace it, so the game plays on unsaved.
     private bool keepUnreadableSave;
+    private readonly Subject<Unit> saved = new();
+
+    /// <summary>Told after every save that was written.</summary>
+    public Observable<Unit> Saved => saved;
 
     /// <summary>
     /// Reads the save file into the live state. The save and its backup are both read, and the newer readable one is
@@ -125,6 +129,7 @@ public sealed partial class PlayerDataManager
         try
         {
             World.DataFolder.WriteAllBytesAtomic(dataFileName, Encoding.UTF8.GetBytes(text), BackupFileName);
+            saved.OnNext(Unit.Default);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -12,6 +12,10 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
     private const long TicksPerSecond = 10_000_000;
     /// <summary>The highest stage at which the player is asked once for a review.</summary>
     private const int ReviewStage = 23;
+    /// <summary>Seconds between refreshes of the last-played time while the player is here (it is also refreshed with
+    /// every save): a session that ends without quitting (a crash, a kill, a power cut) counts at most this much of
+    /// its own play as time away.</summary>
+    public const int LastPlayedRefreshSeconds = 60;
 
     public readonly ObservableValue<Slime?> currentSlime = new(null);
     /// <summary>Every choice of kind, also a repeated one (the cell only tells of changes).</summary>
@@ -21,6 +25,10 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
     public Prefab<TutorialObject>? tutorialHand;
     /// <summary>Seconds spent away, published on every return (a repeated value too); a new subscriber gets the latest.</summary>
     public readonly BehaviorSubject<long> applicationFocusTimer = new(0);
+    // The player is here (the window has focus): only then is the last-played time kept current, so the time they
+    // spend away with the game in the background still counts when they come back.
+    private bool present = true;
+    private long lastPlayedStored;
 
     protected override void Awake()
     {
@@ -38,6 +46,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
 
         data.maxStage.Subscribe(this, static (_, self) => self.UnlockSlimes()).AddTo(this);
         data.maxStage.Subscribe(this, static (stage, self) => self.AskForReview(stage)).AddTo(this);
+        data.Saved.Subscribe(this, static (_, self) => { if (self.present) self.SaveTime(); }).AddTo(this);
     }
 
     protected override void Start()
@@ -56,7 +65,11 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
         Warning.instance?.Show(string.Join("\n", loader.setAside.Select(file => string.Format(CultureInfo.InvariantCulture, text, file))));
     }
 
-    protected override void Update() => Tick(Time.DeltaTime);
+    protected override void Update()
+    {
+        Tick(Time.DeltaTime);
+        if (present && PlayerDataManager.instance is not null && Math.Abs(GetNowTick() - lastPlayedStored) >= LastPlayedRefreshSeconds) SaveTime();
+    }
 
     protected override void OnDestroy()
     {
@@ -240,17 +253,19 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
     /// <summary>Whole seconds of the local wall clock since the start of year 1.</summary>
     public long GetNowTick() => World.Clock.NowTicks / TicksPerSecond;
 
-    /// <summary>Stores the time of this focus change and writes the preferences at once.</summary>
+    /// <summary>Stores the time now as the last-played time (at a focus change, a save, a refresh) and writes the
+    /// preferences at once.</summary>
     public void SaveTime()
     {
-        World.Prefs.SetString(Strings.system_lastTime, GetNowTick().ToString(CultureInfo.InvariantCulture));
+        lastPlayedStored = GetNowTick();
+        World.Prefs.SetString(Strings.system_lastTime, lastPlayedStored.ToString(CultureInfo.InvariantCulture));
         World.Prefs.Save();
     }
 
     /// <summary>The earliest last-played time taken as real: the game did not exist before it.</summary>
     private static readonly long EarliestLastTime = new DateTime(2000, 1, 1).Ticks / TicksPerSecond;
 
-    /// <summary>Seconds since the last stored focus change; 0 before any, negative when the clock was set back. A
+    /// <summary>Seconds since the stored last-played time; 0 before any, negative when the clock was set back. A
     /// stored time that cannot be (not a number, or before the game existed) is unknown, as if none were stored.</summary>
     public long GetPassedTime()
     {
@@ -267,6 +282,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
     protected override void OnApplicationFocus(bool hasFocus)
     {
         if (PlayerDataManager.instance is null) return;
+        present = hasFocus;
         // A clock set back gives a negative time away; no cool-down may grow from it.
         if (hasFocus) applicationFocusTimer.OnNext(Math.Max(0, GetPassedTime()));
         SaveTime();

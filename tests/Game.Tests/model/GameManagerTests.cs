@@ -494,6 +494,49 @@ public class GameManagerTests
         Assert.Equal(Now(game.host), LastTimeOnDisk(game.host));
     }
 
+    [Theory]
+    [InlineData(true, 30, 30 + GameManager.LastPlayedRefreshSeconds)]
+    [InlineData(false, 630, 630)]
+    public void A_game_killed_while_played_counts_at_most_a_minute_of_its_play_as_time_away(bool focused, long least, long most)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "slimeworks-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var clock = new ManualClock();
+            HeadlessHost Start()
+            {
+                var host = new HeadlessHost(folder, clock: clock, setup: world =>
+                {
+                    world.Prefs.SetInt(Strings.key_privacy_policy, 1);
+                    GameScenes.Install(world);
+                });
+                Assert.True(host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 300));
+                host.Frames(2);
+                return host;
+            }
+            using (var played = Start())
+            {
+                if (!focused) played.SetFocus(false);
+                // Ten minutes at the game (or with the game in the background), then the process dies: no quit.
+                for (var i = 0; i < 120; i++)
+                {
+                    clock.Advance(TimeSpan.FromSeconds(5));
+                    played.Frames(1);
+                }
+            }
+            clock.Advance(TimeSpan.FromSeconds(30));
+
+            using var restarted = Start();
+
+            Assert.InRange(GameManager.instance!.applicationFocusTimer.Value, least, most);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void Before_any_focus_change_no_time_has_passed()
     {
