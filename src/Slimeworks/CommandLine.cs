@@ -27,7 +27,7 @@ public sealed class CommandLine(IReadOnlyList<ISubcommand> subcommands, Action<W
                   --frames N           stop after N frames
                   --screenshot FILE    save a PNG of the window after the last of --frames N, then stop
                   --demo               show the platform's demonstration scene instead of the game
-                  --dev                turn on the developer keys (F9 money, F10 unlock the next kind)
+                  --dev                turn on the developer keys (F3 frame time, F9 money, F10 unlock)
                   --help               show this text
                 """);
             if (subcommands.Count > 0)

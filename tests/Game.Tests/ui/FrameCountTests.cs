@@ -30,10 +30,12 @@ public class FrameCountTests
         Assert.Equal(38, label.FontSize);
     }
 
-    [Fact]
-    public void F3_shows_and_hides_the_line_on_the_main_screen()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void F3_shows_and_hides_the_line_on_the_main_screen_only_with_dev(bool developerMode)
     {
-        using var host = new HeadlessHost(setup: world =>
+        using var host = new HeadlessHost(developerMode: developerMode, setup: world =>
         {
             world.Prefs.SetInt(Strings.key_privacy_policy, 1);
             world.Prefs.SetInt(Strings.key_tutorial_main, 1);
@@ -45,7 +47,7 @@ public class FrameCountTests
 
         host.PressKey(Key.F3);
         host.Frames(1);
-        Assert.True(Shown());
+        Assert.Equal(developerMode, Shown());
 
         host.PressKey(Key.F3);
         Assert.False(Shown());
