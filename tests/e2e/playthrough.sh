@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Plays Slimeworks through as a new player would, in the real window inside a virtual display, with real mouse and
 # keyboard input: accept the privacy notice, close the first-run panel once it lets itself be closed, tap the play
-# field, press the back key, answer yes to the quit question. Then it reads the save the game wrote on quitting (decrypted by the game's own "save decrypt") and checks
-# that slimes were made, and that the game logged no errors on the way.
+# field, press the back key, answer yes to the quit question. Then it reads the save the game wrote on quitting
+# (decrypted by the game's own "save decrypt") and checks that every tap made a slime (less those the battle lane
+# took from the stock meanwhile), and that the game logged no errors on the way.
 #
 # Needs: the .NET SDK, xvfb-run, xdotool, ImageMagick's import, python3. Runs from any folder.
 # Every wait has a time limit and the run in the display is killed after PLAYTHROUGH_LIMIT seconds (default 240),
@@ -40,8 +41,9 @@ play() {
   click "$tutorial_start"
   sleep 0.5
 
-  local taps=${PLAYTHROUGH_TAPS:-12}
+  local taps=${PLAYTHROUGH_TAPS:-12} started
   say "tapping the play field $taps times at canvas $field"
+  started=$(date +%s.%N)
   for _ in $(seq "$taps"); do
     game_alive || fail "the game ended while tapping (log: $game_log)"
     click "$field"
@@ -53,6 +55,9 @@ play() {
   say "pressing the back key"
   press_key Escape
   wait_colour "$green_face" "$(offset "$quit_yes" -120 0)" 20 "the quit question"
+  # The battle lane sends a slime from the stock into the fight once a second until the quit question stops it.
+  local fought
+  fought=$(awk -v a="$started" -v b="$(date +%s.%N)" 'BEGIN { s = b - a; n = int(s); if (n < s) n++; print n + 1 }')
   shoot 5-quit-question
   say "answering yes"
   click "$quit_yes"
@@ -74,12 +79,13 @@ play() {
   save=$(timeout 60 dotnet run --project "$repo/src/Slimeworks" --no-build -- save decrypt --data-dir "$data" 2>&1) ||
     fail "save decrypt failed: $save"
   printf '%s\n' "$save" >"$work/save.json"
-  python3 - "$work/save.json" "$taps" <<'PY' || fail "the save shows fewer slimes than the $taps taps made"
+  python3 - "$work/save.json" "$taps" "$fought" <<'PY' || fail "the save shows fewer slimes than the $taps taps made"
 import json, sys
 save = json.load(open(sys.argv[1]))
+taps, fought = int(sys.argv[2]), int(sys.argv[3])
 stocks = {s["id"]: s["amount"] for s in save.get("slimeInventory") or []}
-print("playthrough:   inventory", stocks or "empty")
-sys.exit(0 if stocks.get(1, 0) >= int(sys.argv[2]) else 1)
+print("playthrough:   inventory", stocks or "empty", f"(at most {fought} of the {taps} made went into the battle)")
+sys.exit(0 if stocks.get(1, 0) >= taps - fought else 1)
 PY
   say "passed"
 }
