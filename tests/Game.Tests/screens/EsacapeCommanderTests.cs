@@ -97,7 +97,7 @@ public class EsacapeCommanderTests
     public void A_warning_over_a_factory_panel_closes_first_and_the_next_press_closes_the_panel()
     {
         using var host = MainScreen();
-        host.PressKey(Key.F9);
+        GameManager.instance!.ShowMeTheMoney();
         host.Click(Button(host, "Tab Automize"));
         host.Seconds(1); // the panel slides up
         host.Click(Button(host, FactorySlotBuilder.BuyButtonName));
