@@ -108,12 +108,20 @@ public sealed partial class PlayerDataManager
         splitMucusCooldown.Value = Seconds(model.splitMucusCooldown, MucusCreator.cooldown, nameof(splitMucusCooldown));
         splitMucusLeftTime.Value = Seconds(model.splitMucusLeftTime, MucusCreator.cooldown, nameof(splitMucusLeftTime));
 
-        currentStage.Value = model.currentStage;
-        maxStage.Value = model.maxStage;
+        // Stages run from 1 (the record's defaults see to that) to the last one; a battle never resumes past the
+        // highest stage reached, since reaching a stage raises the highest.
+        maxStage.Value = Stage(model.maxStage, BattleManager.MAX_LEVEL, nameof(maxStage));
+        currentStage.Value = Stage(model.currentStage, maxStage.Value, nameof(currentStage));
         pleaseReview.Value = model.pleaseReview;
 
         int Level(int level, UpgradeItem item) => PlayerDataModel.SavedLevel(level, item, null, log);
         int Seconds(int seconds, int longest, string field) => PlayerDataModel.SavedSeconds(seconds, longest, field, log);
+        int Stage(int stage, int highest, string field)
+        {
+            if (stage <= highest) return stage;
+            log.Warning($"The save file holds stage {stage} in '{field}', past stage {highest}; it is read as {highest}.");
+            return highest;
+        }
     }
 
     /// <summary>

@@ -33,6 +33,28 @@ public class SavedValueRangeTests
         Assert.Contains(host.Log.Warnings, w => w.Contains($"{saved} seconds in '{field}'") && w.Contains($"read as {read}"));
     }
 
+    [Theory]
+    [InlineData(2147483647, 2147483647, BattleManager.MAX_LEVEL, BattleManager.MAX_LEVEL)]
+    [InlineData(12, 40, 12, 12)]
+    [InlineData(5000, 3, BattleManager.MAX_LEVEL, 3)]
+    public void Stages_past_the_last_or_past_the_highest_reached_are_brought_back_and_the_battle_runs(int maxStage, int currentStage, int readMax, int readCurrent)
+    {
+        var saved = $$"""{"maxStage":{{maxStage}},"currentStage":{{currentStage}}}""";
+        using var host = new HeadlessHost(setup: world =>
+        {
+            world.Prefs.SetInt("PrvacyPolicy", 1);
+            world.DataFolder.WriteAllTextAtomic(DataSettings.Default.SaveFileName, Encrytion.Encrypt(saved, DataSettings.Default.SaveKey));
+            GameScenes.Install(world);
+        });
+        Assert.True(host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 300));
+
+        host.Seconds(2);
+
+        var data = PlayerDataManager.instance!;
+        Assert.Equal((readMax, readCurrent), (data.maxStage.Value, data.currentStage.Value));
+        Assert.Contains(host.Log.Warnings, w => w.Contains("past stage"));
+    }
+
     [Fact]
     public void No_count_down_wraps_even_from_the_lowest_number()
     {
