@@ -54,9 +54,11 @@ public partial class PlayedGameSaveTests
         var held = Held(PlayerDataManager.instance!);
 
         using var restarted = StartGame(host.DataPath);
-        Assert.True(restarted.Until(() => restarted.World.Scenes.ActiveScene.Name == MainScene.Name, 300));
-
+        // Compared as loaded: once the main scene runs, the battle goes on (a running auto touch taps again, slimes
+        // are sent) and moves the numbers on by itself.
+        Assert.True(restarted.Until(() => PlayerDataManager.instance is { loadComplete: true }, 300));
         Assert.Equal(held, Held(PlayerDataManager.instance!));
+        Assert.True(restarted.Until(() => restarted.World.Scenes.ActiveScene.Name == MainScene.Name, 300));
     }
 
     // A yes would quit the game in the middle of the test; the quit question is answered by the back key instead.

@@ -17,7 +17,9 @@ public static class MainScene
         // The tab bar and the main panels; the creation list sits on the Create panel.
         var panels = PanelsPiece.Build(layout);
         // The battle lane slides with the panels; its damage numbers and health bar go over them.
-        BattlePiece.Build(layout, panels);
+        var battle = BattlePiece.Build(layout, panels);
+        // The battle page on the Battle panel, and the stage announcement over the field.
+        BattlePanelBuilder.Build(layout, panels.Battle, battle);
         // The boxes sit on the notice canvas under the notices, so a refusal shows over an open box; the quit
         // question goes over everything.
         RewardsPiece.Build(layout);

@@ -10,7 +10,6 @@ public static class PanelsPiece
         CreatePanelBuilder.Build(layout, panels.Create);
         ResearchPanelBuilder.Build(panels.Research, layout.Skin);
         AutomizePanelBuilder.Build(panels.Automize, layout.Skin);
-        BattlePanelBuilder.Build(panels.Battle, layout.Skin);
         return panels;
     }
 }
