@@ -10,11 +10,10 @@ using Orvane.Upgrade;
 /// and the method survive restarts as preferences; the two skills' counters live in the save.
 /// </summary>
 /// <remarks>
-/// Published on its own sender: "level" (the stage as text), "auto", "autoAmount" (the stock of the kind to send),
-/// "rushCooldown", "rushCooldownRate" (0 right after a rush, 1 when ready), "readyTime" (whole seconds left of the
-/// ready period), "ready" (a ready period is running), "slimeCount" (fighters in the lane) and "battleSlimeAmount"
-/// (the most a rush sends). Its auto-touch timer publishes the skill's own keys. Every
-/// wait is in game time: an open box stops taps, sending and the rush count-down.
+/// Published on its own sender: the stage as text, the auto-send switch, the stock of the kind to send, the rush's
+/// cool-down, the ready period and the fighters in the lane (the battle page's keys of <see cref="MessengerKeys"/>);
+/// its auto-touch timer publishes the skill's own keys. Every wait is in game time: an open box stops taps, sending
+/// and the rush count-down.
 /// </remarks>
 public sealed class BattlePage : SingletonBehaviour<BattlePage>
 {
@@ -34,15 +33,8 @@ public sealed class BattlePage : SingletonBehaviour<BattlePage>
     public const int jumpPrice = 60;
     public const int jumpStages = 20;
 
-    public const string stream_level = "level";
-    public const string stream_auto = "auto";
-    public const string stream_autoAmount = "autoAmount";
-    public const string stream_rushCooldown = "rushCooldown";
-    public const string stream_rushCooldownRate = "rushCooldownRate";
-    public const string stream_readyTime = "readyTime";
-    public const string stream_ready = "ready";
-    public const string stream_slimeCount = "slimeCount";
-    public const string stream_battleSlimeAmount = "battleSlimeAmount";
+    public const string stream_level = MessengerKeys.Level;
+    public const string stream_auto = MessengerKeys.AutoSend;
 
     private static readonly WaitForSeconds second = new(1);
     private static readonly WaitForSeconds rushStep = new(rushInterval);
@@ -93,7 +85,7 @@ public sealed class BattlePage : SingletonBehaviour<BattlePage>
         }).AddTo(this);
         method.Subscribe(methodPref, static (m, pref) => pref.Value = (int)m).AddTo(this);
 
-        sender.AddDataStream(stream_autoAmount,
+        sender.AddDataStream(MessengerKeys.AutoAmount,
             selectedAutoSlime.Select(player, static (kind, p) => p.slimeInventory.ObserveItem(kind)).Switch());
 
         // Time away runs the rush cool-down down too.
@@ -101,15 +93,15 @@ public sealed class BattlePage : SingletonBehaviour<BattlePage>
             .Subscribe(this, static (away, page) => page.DecreaseRushTime((int)Math.Min(away, int.MaxValue)))
             .AddTo(this);
 
-        sender.AddDataStream<int>(stream_slimeCount, battle?.slimeCount ?? Observable.Return(0));
-        sender.AddDataStream(stream_battleSlimeAmount, player.maxBattleSlimeLevel.Select(static level => RushSize(level)));
-        sender.AddDataStream<int>(stream_rushCooldown, player.rushSkillCooldown);
-        sender.AddDataStream(stream_rushCooldownRate, player.rushSkillCooldown.Select(static left => 1 - left / (float)rushCooldown));
+        sender.AddDataStream<int>(MessengerKeys.SlimeCount, battle?.slimeCount ?? Observable.Return(0));
+        sender.AddDataStream(MessengerKeys.BattleSlimeAmount, player.maxBattleSlimeLevel.Select(static level => RushSize(level)));
+        sender.AddDataStream<int>(MessengerKeys.RushCooldown, player.rushSkillCooldown);
+        sender.AddDataStream(MessengerKeys.RushCooldownRate, player.rushSkillCooldown.Select(static left => 1 - left / (float)rushCooldown));
         var readyTime = Observable.EveryUpdate()
             .Select(battle, static (_, b) => (int)MathF.Ceiling(b?.ReadyTimeLeft ?? 0))
             .DistinctUntilChanged();
-        sender.AddDataStream(stream_readyTime, readyTime);
-        sender.AddDataStream(stream_ready, readyTime.Select(static left => left > 0).DistinctUntilChanged());
+        sender.AddDataStream(MessengerKeys.ReadyTime, readyTime);
+        sender.AddDataStream(MessengerKeys.Ready, readyTime.Select(static left => left > 0).DistinctUntilChanged());
 
         skillTImer?.SetSkill(touchCooldown, player.autoTouchCooldown, player.autoTouchLeftTime);
         StartRoutine(RushTimer());

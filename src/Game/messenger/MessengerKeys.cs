@@ -39,6 +39,26 @@ public static class MessengerKeys
     /// <summary>The ready period left as a fraction, from 1 down to 0; 0 when a stage starts at once.</summary>
     public const string StageTimer = "stageTimer";
 
+    // On the battle page (BattlePage).
+    /// <summary>The stage as text.</summary>
+    public const string Level = "level";
+    /// <summary>Whether slimes are sent into battle on their own.</summary>
+    public const string AutoSend = "auto";
+    /// <summary>The stock of the kind sent into battle.</summary>
+    public const string AutoAmount = "autoAmount";
+    /// <summary>Seconds until the rush can be used again.</summary>
+    public const string RushCooldown = "rushCooldown";
+    /// <summary>The rush's readiness as a fraction: 0 right after a rush, 1 when ready.</summary>
+    public const string RushCooldownRate = "rushCooldownRate";
+    /// <summary>Whole seconds left of the ready period before the next enemy.</summary>
+    public const string ReadyTime = "readyTime";
+    /// <summary>Whether a ready period is running.</summary>
+    public const string Ready = "ready";
+    /// <summary>Fighters in the lane now.</summary>
+    public const string SlimeCount = "slimeCount";
+    /// <summary>The most slimes one rush sends.</summary>
+    public const string BattleSlimeAmount = "battleSlimeAmount";
+
     // On the mucus collector (MucusCreator).
     /// <summary>How full the collector's bar is, 0..1.</summary>
     public const string CollectProgress = "progress";

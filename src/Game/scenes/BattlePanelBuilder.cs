@@ -51,8 +51,11 @@ public static class BattlePanelBuilder
     private const float SkillsHeight = 250;
     private const float SkillSize = 150;
     private const float ArrowSize = 120;
+    private const float ArrowMargin = 26;
     private const float EndButtonWidth = 180;
-    private const float CellHeight = SelectBattleSlimeScrollController.cellSize;
+    private static readonly TextStyle SkillText = TextStyle.Title(34, Palette.Ink);
+    // The sunny word needs the dark edge over the button's face.
+    private static readonly TextStyle ActiveText = TextStyle.Title(34, Palette.Sun).Outlined(Palette.FieldOutline);
 
     public static BattlePage Build(MainSceneLayout layout, CanvasGroupLayer panel, BattleManager battle)
     {
@@ -78,12 +81,12 @@ public static class BattlePanelBuilder
         // The picker plays its own click.
         EndButton(row.Transform, skin, FirstName, Anchor.Left, "ui_battle_first", picker._SetLevelMin);
         SceneKit.RoundButton(row.Transform, DownName, Place.At(Anchor.Left, EndButtonWidth + 20, 0, ArrowSize), skin, "arrow_left",
-            Palette.Water, () => picker._DecreaseLevel(1), sound: "");
+            ArrowMargin, Palette.Water, () => picker._DecreaseLevel(1), sound: "");
         var stage = SceneKit.Label(row.Transform, StageName, Place.At(Anchor.Centre, 0, 0, 300, RowHeight), TextStyle.Title(60, Palette.Leaf));
         var words = stage.Say(Strings.phrase_stage);
-        stage.GameObject.AddComponent<Int2LocalizedReceiver>(r => (r.senderGameObj, r.key, r.phrase) = (lane, BattleManager.stream_stage, words));
+        stage.GameObject.AddComponent<Int2LocalizedReceiver>(r => (r.senderGameObj, r.key, r.phrase) = (lane, MessengerKeys.Stage, words));
         SceneKit.RoundButton(row.Transform, UpName, Place.At(Anchor.Right, -EndButtonWidth - 20, 0, ArrowSize), skin, "arrow_right",
-            Palette.Water, () => picker._IncreaseLevel(1), sound: "");
+            ArrowMargin, Palette.Water, () => picker._IncreaseLevel(1), sound: "");
         EndButton(row.Transform, skin, HighestName, Anchor.Right, "ui_battle_max", picker._SetLevelMax);
     }
 
@@ -102,23 +105,23 @@ public static class BattlePanelBuilder
         var fighters = SceneKit.Label(body, InBattleName, Place.Across(Anchor.Top, -ReadyTop, RowHeight, 30, 30), TextStyle.Title(42, Palette.SoftInk));
         var count = fighters.Say("ui_slimes_in_battle");
         SceneKit.Layer(fighters.GameObject, true);
-        fighters.GameObject.AddComponent<Bool2CanvasLayerReceiver>(r => (r.senderGameObj, r.key, r.reverse) = (pageObject, BattlePage.stream_ready, true));
-        fighters.GameObject.AddComponent<Int2LocalizedReceiver>(r => (r.senderGameObj, r.key, r.phrase, r.index) = (pageObject, BattlePage.stream_slimeCount, count, 0));
-        fighters.GameObject.AddComponent<Int2LocalizedReceiver>(r => (r.senderGameObj, r.key, r.phrase, r.index) = (pageObject, BattlePage.stream_battleSlimeAmount, count, 1));
+        fighters.GameObject.AddComponent<Bool2CanvasLayerReceiver>(r => (r.senderGameObj, r.key, r.reverse) = (pageObject, MessengerKeys.Ready, true));
+        fighters.GameObject.AddComponent<Int2LocalizedReceiver>(r => (r.senderGameObj, r.key, r.phrase, r.index) = (pageObject, MessengerKeys.SlimeCount, count, 0));
+        fighters.GameObject.AddComponent<Int2LocalizedReceiver>(r => (r.senderGameObj, r.key, r.phrase, r.index) = (pageObject, MessengerKeys.BattleSlimeAmount, count, 1));
 
         var strip = SceneKit.Picture(body, ReadyName, Place.Across(Anchor.Top, -ReadyTop, RowHeight), skin.Get("panel_inner"),
             standIn: Palette.Cream);
         SceneKit.Layer(strip.GameObject, false);
-        strip.GameObject.AddComponent<Bool2CanvasLayerReceiver>(r => (r.senderGameObj, r.key) = (pageObject, BattlePage.stream_ready));
+        strip.GameObject.AddComponent<Bool2CanvasLayerReceiver>(r => (r.senderGameObj, r.key) = (pageObject, MessengerKeys.Ready));
 
         var caption = SceneKit.Label(strip.Transform, "Next enemy", Place.At(Anchor.TopLeft, 30, -12, 560, 50),
             TextStyle.Title(38, Palette.Ink).Left());
         var words = caption.Say("ui_battle_next_enemy");
-        caption.GameObject.AddComponent<Int2LocalizedReceiver>(r => (r.senderGameObj, r.key, r.phrase) = (pageObject, BattlePage.stream_readyTime, words));
+        caption.GameObject.AddComponent<Int2LocalizedReceiver>(r => (r.senderGameObj, r.key, r.phrase) = (pageObject, MessengerKeys.ReadyTime, words));
         SceneKit.Picture(strip.Transform, "Track", Place.At(Anchor.BottomLeft, 30, 16, 560, 36), skin.Get("bar_track"), standIn: Palette.Locked);
         var fill = SceneKit.Gauge(strip.Transform, "Fill", Place.At(Anchor.BottomLeft, 34, 20, 552, 28), skin.Get("bar_fill_yellow"),
             Color.White, FillMethod.Horizontal);
-        fill.GameObject.AddComponent<FloatImageReceiver>(r => (r.senderGameObj, r.key, r.image) = (lane, BattleManager.stream_stageTimer, fill));
+        fill.GameObject.AddComponent<FloatImageReceiver>(r => (r.senderGameObj, r.key, r.image) = (lane, MessengerKeys.StageTimer, fill));
 
         var manager = lane.GetComponent<BattleManager>()!;
         SceneKit.Button(strip.Transform, FightNowName, Place.At(Anchor.Right, -12, 0, 320, 100), skin, "orange", "ui_battle_fight_now",
@@ -138,7 +141,7 @@ public static class BattlePanelBuilder
         SceneKit.Label(cell.Transform, "Owned", Place.At(Anchor.Bottom, 0, 70, 260, 44), TextStyle.Body(32, Palette.FaintInk))
             .Say("ui_slime_amount");
         var amount = SceneKit.Label(cell.Transform, "Amount", Place.At(Anchor.Bottom, 0, 20, 260, 56), TextStyle.Title(46, Palette.Ink));
-        amount.GameObject.AddComponent<LongMoneyLabelReceiver>(r => (r.senderGameObj, r.key, r.text) = (page.GameObject, BattlePage.stream_autoAmount, amount));
+        amount.GameObject.AddComponent<LongMoneyLabelReceiver>(r => (r.senderGameObj, r.key, r.text) = (page.GameObject, MessengerKeys.AutoAmount, amount));
         page.notEnoughSlimeAim = cell.GameObject.AddComponent<SimpleAnimation>(a =>
         {
             a.Clips.Add(OutOfStock(cell.Color));
@@ -151,7 +154,7 @@ public static class BattlePanelBuilder
         var toggle = SceneKit.Picture(auto.Transform, "Switch", Place.At(Anchor.Left, 10, 0, 150, 80), skin.Get("toggle_off"),
             standIn: Palette.Locked);
         toggle.GameObject.AddComponent<BoolImageSwapReceiver>(r =>
-            (r.senderGameObj, r.key, r.image, r.swapSprite) = (page.GameObject, BattlePage.stream_auto, toggle, skin.Get("toggle_on")));
+            (r.senderGameObj, r.key, r.image, r.swapSprite) = (page.GameObject, MessengerKeys.AutoSend, toggle, skin.Get("toggle_on")));
         SceneKit.Label(auto.Transform, "Label", Place.At(Anchor.Left, 180, 0, 430, 80), TextStyle.Title(44, Palette.Ink).Left())
             .Say("ui_battle_auto_send");
 
@@ -176,21 +179,17 @@ public static class BattlePanelBuilder
     {
         var row = SceneKit.Widget(body, "Skills", Place.Across(Anchor.Bottom, 0, SkillsHeight));
 
-        var rush = SkillButton(row.Transform, skin, RushName, Place.At(Anchor.Left, 60, 0, SkillSize), "skill_slime_rush",
-            "ui_skill_slime_rush", page._FireSlime);
-        rush.GameObject.AddComponent<FloatImageReceiver>(r =>
-            (r.senderGameObj, r.key, r.image, r.reverse) = (page.GameObject, BattlePage.stream_rushCooldownRate, Sweep(rush), true));
-        TimeLabel(rush).AddComponent<IntToSkillTimeReceiver>(r => (r.senderGameObj, r.key, r.text) = (page.GameObject, BattlePage.stream_rushCooldown, TimeLabel(rush).GetComponent<Label>()));
+        var rush = SkillButtonBuilder.Build(row.Transform, skin, RushName, Place.At(Anchor.Left, 60, 0, SkillSize), "skill_slime_rush",
+            page.GameObject, rateCountsUp: true, "ui_skill_slime_rush", page._FireSlime, MessengerKeys.RushCooldown,
+            MessengerKeys.RushCooldownRate, SkillText);
 
-        var touch = SkillButton(row.Transform, skin, AutoTouchName, Place.At(Anchor.Left, 340, 0, SkillSize), "skill_auto_tap",
-            "ui_skill_auto_tap", page._AutoTouchAdRequest);
-        var active = SceneKit.Label(touch.Transform, "Active", Place.At(Anchor.Centre, 0, 0, SkillSize + 40, 44),
-            TextStyle.Title(32, Palette.Sun).Outlined(Palette.FieldOutline)).Say("ui_skill_active").Label;
+        var touch = SkillButtonBuilder.Build(row.Transform, skin, AutoTouchName, Place.At(Anchor.Left, 340, 0, SkillSize), "skill_auto_tap",
+            null, rateCountsUp: false, "ui_skill_auto_tap", page._AutoTouchAdRequest, textStyle: SkillText);
+        // Across the button's face while the skill runs: over it stands the skill's name.
+        var active = SceneKit.Label(touch.Transform, "Active", Place.At(Anchor.Centre, 0, 0, SkillSize + 40, 48), ActiveText);
+        active.Say("ui_skill_active");
         page.skillTImer = touch.GameObject.AddComponent<AdSkillTimer>(t => t.appliedText = active);
-        touch.GameObject.AddComponent<FloatImageReceiver>(r =>
-            (r.senderGameObj, r.key, r.image) = (touch.GameObject, MessengerKeys.CooldownRate, Sweep(touch)));
-        TimeLabel(touch).AddComponent<IntToSkillTimeReceiver>(r => (r.senderGameObj, r.key, r.text) = (touch.GameObject, MessengerKeys.Cooldown, TimeLabel(touch).GetComponent<Label>()));
-        Cover(touch.Transform.Parent!, skin, "Auto tap cover", Place.At(Anchor.Left, 280, 0, 270, SkillsHeight), AutoTouchStage);
+        Cover(row.Transform, skin, "Auto tap cover", Place.At(Anchor.Left, 280, 0, 270, SkillsHeight), AutoTouchStage);
 
         var jump = SceneKit.Picture(row.Transform, JumpName, Place.At(Anchor.Right, 0, -10, 380, 200), skin.Get("button_purple"),
             standIn: Palette.Berry, touchable: true);
@@ -202,23 +201,6 @@ public static class BattlePanelBuilder
             BattlePage.jumpPrice.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Cover(row.Transform, skin, "Stage jump cover", Place.At(Anchor.Right, 0, 0, 400, SkillsHeight), JumpStage);
     }
-
-    // A round skill button with its name over it, the cool-down sweep on it and the time left under it.
-    private static Button SkillButton(Transform parent, UiSkin skin, string name, Place place, string icon, string phrase, Action onClick)
-    {
-        // No click: a refused press has its own sound.
-        var button = SceneKit.RoundButton(parent, name, place, skin, icon, Palette.Grass, onClick, sound: "");
-        var size = place.Size.X;
-        SceneKit.Gauge(button.Transform, "Cool-down", Place.Inset(size * 0.06f), null, Palette.CoolDown, FillMethod.Radial360);
-        SceneKit.Label(button.Transform, "Name", Place.At(Anchor.Top, 0, 46, size + 110, 44),
-            TextStyle.Title(34, Palette.Ink)).Say(phrase);
-        SceneKit.Label(button.Transform, "Time", Place.At(Anchor.Bottom, 0, -48, size + 110, 44), TextStyle.Title(32, Palette.SoftInk));
-        return button;
-    }
-
-    private static Image Sweep(Button skill) => skill.GameObject.Find("Cool-down")!.GetComponent<Image>()!;
-
-    private static GameObject TimeLabel(Button skill) => skill.GameObject.Find("Time")!;
 
     // The lock over a control until a stage has been cleared; a press on it says which.
     private static void Cover(Transform parent, UiSkin skin, string name, Place place, int stage)
@@ -284,6 +266,6 @@ public static class BattlePanelBuilder
             a.PlayAutomatically = false;
         });
         var alert = go.GameObject.AddComponent<Alert>(a => (a.text, a.anim) = (number, anim));
-        go.GameObject.AddComponent<StageAlertReceiver>(r => (r.senderGameObj, r.key, r.alert) = (lane, BattleManager.stream_stage, alert));
+        go.GameObject.AddComponent<StageAlertReceiver>(r => (r.senderGameObj, r.key, r.alert) = (lane, MessengerKeys.Stage, alert));
     }
 }

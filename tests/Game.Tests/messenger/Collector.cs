@@ -36,3 +36,8 @@ public sealed class ObjectCollector : Collector<object>
 {
     public static ObjectCollector On(GameObject? sender, string key) => On<ObjectCollector>(sender, key);
 }
+
+public sealed class StringCollector : Collector<string>
+{
+    public static StringCollector On(GameObject? sender, string key) => On<StringCollector>(sender, key);
+}

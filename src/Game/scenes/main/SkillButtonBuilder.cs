@@ -19,9 +19,11 @@ public static class SkillButtonBuilder
     public static readonly TextStyle CaptionText = TextStyle.Title(32, Color.White).Outlined(Palette.FieldOutline);
 
     /// <summary>The button at <paramref name="place"/> (a square); <paramref name="skill"/> publishes its cool-down (the button
-    /// itself when null). The sweep shrinks as the cool-down runs out, or grows when <paramref name="rateCountsUp"/>.</summary>
+    /// itself when null), under the skill timer's keys unless others are given. The sweep shrinks as the cool-down runs
+    /// out, or grows when <paramref name="rateCountsUp"/>. The texts are white over the field, or <paramref name="textStyle"/>.</summary>
     public static Button Build(Transform parent, UiSkin skin, string name, Place place, string icon, GameObject? skill, bool rateCountsUp,
-        string captionPhrase, Action? onClick)
+        string captionPhrase, Action? onClick, string cooldownKey = MessengerKeys.Cooldown, string rateKey = MessengerKeys.CooldownRate,
+        TextStyle? textStyle = null)
     {
         var size = place.Size.Y;
         var button = SceneKit.RoundButton(parent, name, place, skin, icon, size * IconMargin, Palette.Grass, onClick, sound: "");
@@ -30,12 +32,12 @@ public static class SkillButtonBuilder
         var sweep = SceneKit.Gauge(go.Transform, "Cool-down", Place.Inset(size * SweepMargin), null, Palette.CoolDown, FillMethod.Radial360);
         sweep.GameObject.AddComponent<FloatImageReceiver>(r =>
         {
-            (r.senderGameObj, r.key, r.image) = (skill, MessengerKeys.CooldownRate, sweep);
+            (r.senderGameObj, r.key, r.image) = (skill, rateKey, sweep);
             r.reverse = rateCountsUp;
         });
-        var time = SceneKit.Label(go.Transform, "Time", Place.At(Anchor.Bottom, 0, TimeBelow, size + TextOverhang, TimeHeight), TimeText);
-        time.GameObject.AddComponent<IntToSkillTimeReceiver>(r => (r.senderGameObj, r.key, r.text) = (skill, MessengerKeys.Cooldown, time));
-        if (captionPhrase.Length > 0) Caption(go.Transform, "Name", size + TextOverhang, CaptionText).Say(captionPhrase);
+        var time = SceneKit.Label(go.Transform, "Time", Place.At(Anchor.Bottom, 0, TimeBelow, size + TextOverhang, TimeHeight), textStyle ?? TimeText);
+        time.GameObject.AddComponent<IntToSkillTimeReceiver>(r => (r.senderGameObj, r.key, r.text) = (skill, cooldownKey, time));
+        if (captionPhrase.Length > 0) Caption(go.Transform, "Name", size + TextOverhang, textStyle ?? CaptionText).Say(captionPhrase);
         return button;
     }
 
