@@ -26,6 +26,7 @@ public sealed class CommandLine(IReadOnlyList<ISubcommand> subcommands, Action<W
                   --headless           run without a window; needs --frames
                   --frames N           stop after N frames
                   --screenshot FILE    save a PNG of the window after the last of --frames N, then stop
+                  --frame-meter FILE   write the window's frames and CPU time to FILE as it runs
                   --demo               show the platform's demonstration scene instead of the game
                   --dev                turn on the developer keys (F3 frame time, F9 money, F10 unlock)
                   --help               show this text
@@ -127,7 +128,8 @@ public sealed class CommandLine(IReadOnlyList<ISubcommand> subcommands, Action<W
 
     private int PlayInWindow(DataFolder data, LaunchOptions options, TextWriter error)
     {
-        var window = new WindowOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot, DeveloperMode = options.Dev };
+        var window = new WindowOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot, DeveloperMode = options.Dev,
+            FrameMeterPath = options.FrameMeter };
         int unhandled, errors;
         try
         {

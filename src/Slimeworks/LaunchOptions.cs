@@ -18,6 +18,9 @@ public sealed record LaunchOptions
     /// <summary>Turns the developer shortcuts on.</summary>
     public bool Dev { get; init; }
 
+    /// <summary>Writes the window's frame meter to this file (for bench/window-fps.sh).</summary>
+    public string? FrameMeter { get; init; }
+
     /// <summary>Reads "--name value" and "--name=value" options.</summary>
     /// <exception cref="UsageException">An option is unknown, lacks its value, or does not fit with the others.</exception>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -47,6 +50,7 @@ public sealed record LaunchOptions
                 "--data-dir" => options with { DataDir = NotEmpty(Value("a folder"), name) },
                 "--frames" => options with { Frames = FrameCount(Value("a number of frames")) },
                 "--screenshot" => options with { Screenshot = NotEmpty(Value("a PNG file name"), name) },
+                "--frame-meter" => options with { FrameMeter = NotEmpty(Value("a file name"), name) },
                 _ => throw new UsageException($"Unknown option '{args[i]}'."),
             };
             if (inline is not null && name is "--help" or "-h" or "--headless" or "--demo" or SaveEveryFrameOption or "--dev")
@@ -60,6 +64,7 @@ public sealed record LaunchOptions
         if (Help) return this;
         if (Headless && Screenshot is not null) throw new UsageException("--screenshot needs the window, so it cannot go with --headless.");
         if (SaveEveryFrame && !Headless) throw new UsageException($"{SaveEveryFrameOption} is for --headless runs.");
+        if (Headless && FrameMeter is not null) throw new UsageException("--frame-meter measures the window, so it cannot go with --headless.");
         if (Headless && Frames is null) throw new UsageException("--headless needs --frames N: without a window nothing else ends the run.");
         if (Screenshot is not null && Frames is null) throw new UsageException("--screenshot needs --frames N: the frame to save.");
         if (Screenshot is not null && !Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))

@@ -28,6 +28,7 @@ public sealed class WindowHost : IDisposable
     private readonly WindowOptions options;
     private readonly RaylibGraphics graphics;
     private readonly RaylibAudio audio;
+    private readonly FrameMeter? meter;
     private bool hasFocus = true;
     private readonly PointerButtonTracker finger = new();
     private readonly X11ButtonEvents? buttonEvents;
@@ -80,6 +81,7 @@ public sealed class WindowHost : IDisposable
             Close();
             throw;
         }
+        if (options.FrameMeterPath is { } meterPath) meter = new FrameMeter(meterPath);
         ApplyFrameRate();
         stopSignals = new StopSignals();
     }
@@ -143,6 +145,7 @@ public sealed class WindowHost : IDisposable
             SaveScreenshot(path);
         }
         Raylib.EndDrawing();
+        meter?.Frame(World.Scenes.ActiveScene.Name);
 
         World.EndFrame();
         World.Audio.Update();
@@ -259,6 +262,7 @@ public sealed class WindowHost : IDisposable
         World.Dispose();
         audio.Dispose();
         graphics.Dispose();
+        meter?.Dispose();
         Raylib.CloseWindow();
     }
 }

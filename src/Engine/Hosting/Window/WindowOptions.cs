@@ -14,4 +14,6 @@ public sealed record WindowOptions
     public bool Hidden { get; init; }
     /// <summary>Turns the game's developer shortcuts on (<see cref="Platform.DeveloperMode"/>).</summary>
     public bool DeveloperMode { get; init; }
+    /// <summary>Write the frame meter's lines here (see <see cref="FrameMeter"/>).</summary>
+    public string? FrameMeterPath { get; init; }
 }

@@ -1,0 +1,160 @@
+#!/usr/bin/env bash
+# Measures the real window in a virtual display (Xvfb, Mesa's software OpenGL) with the prepared rich player of
+# tools/screenshots: frames a second and CPU milliseconds per frame at 540 × 960 and at 1080 × 1920 with the field
+# and then each tab open, the time from starting "dotnet slimeworks.dll" to its first main-screen frame, and the
+# process's peak memory. The game's --frame-meter file gives the frames and CPU time; this script clicks the tabs
+# and reads the meter around each click. Every figure is the median of REPEATS runs (default 3).
+#
+#   bash bench/window-fps.sh            # build Release, measure, print a table
+#   REPEATS=5 STARTS=7 bash bench/window-fps.sh
+#
+# The machine's load is printed first: other work on the machine lowers the figures, so measure on a quiet one.
+set -uo pipefail
+driver_name=window-fps
+source "$(dirname "${BASH_SOURCE[0]}")/../tests/e2e/window-driver.sh"
+here="$repo/tools/screenshots"
+repeats=${REPEATS:-3}
+starts=${STARTS:-5}
+settle=${SETTLE:-1.5}   # seconds after a click before measuring
+span=${SPAN:-5}         # seconds measured per tab
+sizes=("540 960" "1080 1920")
+tabs=(field tab_create tab_research tab_automize tab_battle)
+dll="$repo/src/Slimeworks/bin/Release/net10.0/slimeworks.dll"
+
+prepared() {
+  rm -rf "$1"
+  dotnet "$dll" save encrypt "$here/player.json" --data-dir "$1" >/dev/null || fail "save encrypt failed"
+  cp "$here/prefs.json" "$1/prefs.json"
+}
+
+now_ms() { date +%s%3N; }
+
+# Starts the game on data folder $1 writing its meter to $2; sets game_pid, window and launched (Unix ms).
+launch() {
+  game_log="$2.log"
+  window=""
+  launched=$(now_ms)
+  dotnet "$dll" --data-dir "$1" --frame-meter "$2" >"$game_log" 2>&1 &
+  game_pid=$!
+  local deadline=$((SECONDS + 60))
+  while [ -z "$window" ]; do
+    game_alive || fail "the game ended before its window opened (log: $game_log)"
+    [ $SECONDS -lt $deadline ] || fail "no window within 60s"
+    window=$(xdotool search --name '^Slimeworks$' 2>/dev/null | head -1)
+    [ -n "$window" ] || sleep 0.05
+  done
+}
+
+# Waits up to $2 seconds for the meter $1 to show the main scene; prints the Unix ms of its first frame.
+main_frame_ms() {
+  local deadline=$((SECONDS + $2)) line
+  while [ $SECONDS -lt $deadline ]; do
+    line=$(awk '$1 == "scene" && $4 == "main" { print $2; exit }' "$1" 2>/dev/null)
+    [ -n "$line" ] && { echo "$line"; return 0; }
+    game_alive || return 1
+    sleep 0.05
+  done
+  return 1
+}
+
+stop_game() {
+  game_alive && kill -TERM "$game_pid" 2>/dev/null
+  local deadline=$((SECONDS + 20))
+  while game_alive && [ $SECONDS -lt $deadline ]; do sleep 0.1; done
+  game_alive && kill -KILL "$game_pid" 2>/dev/null
+  wait "$game_pid" 2>/dev/null
+  game_pid=""
+}
+
+# Frames a second and CPU ms a frame between Unix ms $2 and $3 in meter $1: "FPS CPU_MS".
+rate() {
+  awk -v a="$2" -v b="$3" '$1 == "frames" && $2 >= a && $2 <= b {
+      if (!n++) { t0 = $2; f0 = $3; c0 = $4 } t1 = $2; f1 = $3; c1 = $4 }
+    END { if (f1 > f0 && t1 > t0) printf "%.1f %.1f\n", (f1 - f0) * 1000 / (t1 - t0), (c1 - c0) / (f1 - f0); else print "- -" }' "$1"
+}
+
+median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print "-"; else if (NR % 2) print v[(NR + 1) / 2]; else printf "%.1f\n", (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+
+# One run at window size $1 × $2: the field, then each tab; appends "W H TAB FPS CPU" lines and "peak W H KB" to $3.
+measure_size() {
+  local w=$1 h=$2 out=$3 run=$4 data="$work/data-$1-$4" meter="$work/meter-$1-$4.txt"
+  prepared "$data"
+  launch "$data" "$meter"
+  [ "$w $h" = "540 960" ] || xdotool windowsize "$window" "$w" "$h"
+  main_frame_ms "$meter" 60 >/dev/null || fail "no main scene within 60s at ${w}x$h (log: $game_log)"
+  sleep 2
+  say "  ${w}x$h run $run: window $(window_size | tr ' ' x)"
+  local tab a b
+  for tab in "${tabs[@]}"; do
+    [ "$tab" = field ] || click "$(point "$tab")"
+    sleep "$settle"
+    a=$(now_ms)
+    sleep "$span"
+    b=$(now_ms)
+    echo "$w $h $tab $(rate "$meter" "$a" "$b")" >>"$out"
+  done
+  echo "peak $w $h $(sed -nE 's/^VmHWM:\s+([0-9]+) kB/\1/p' "/proc/$game_pid/status")" >>"$out"
+  shoot "$w-$run"
+  stop_game
+}
+
+measure_start() {
+  local out=$1 i data meter first
+  for i in $(seq "$starts"); do
+    data="$work/start-$i" meter="$work/start-$i.txt"
+    prepared "$data"
+    launch "$data" "$meter"
+    first=$(main_frame_ms "$meter" 60) || fail "no main scene within 60s (log: $game_log)"
+    echo "start $((first - launched))" >>"$out"
+    stop_game
+  done
+}
+
+report() {
+  local out=$1 w h tab
+  echo
+  echo "window frames a second and CPU per frame (medians of $repeats runs; load before: $load)"
+  printf '%-10s %-14s %8s %12s\n' size tab fps "cpu ms/frame"
+  for size in "${sizes[@]}"; do
+    read -r w h <<<"$size"
+    for tab in "${tabs[@]}"; do
+      printf '%-10s %-14s %8s %12s\n' "${w}x$h" "$tab" \
+        "$(awk -v w="$w" -v t="$tab" '$1 == w && $3 == t && $4 != "-" { print $4 }' "$out" | median)" \
+        "$(awk -v w="$w" -v t="$tab" '$1 == w && $3 == t && $5 != "-" { print $5 }' "$out" | median)"
+    done
+    echo "${w}x$h peak memory: $(awk -v w="$w" '$1 == "peak" && $2 == w { print $4 }' "$out" | median) kB"
+  done
+  echo "start to first main-screen frame: $(awk '$1 == "start" { print $2 }' "$out" | median) ms (median of $starts; all: $(awk '$1 == "start" { printf "%s ", $2 }' "$out"))"
+}
+
+inside() {
+  local out="$work/results.txt" size run
+  : >"$out"
+  load=$(cut -d' ' -f1-3 /proc/loadavg)
+  say "load average: $load"
+  measure_start "$out"
+  for run in $(seq "$repeats"); do
+    for size in "${sizes[@]}"; do measure_size ${size} "$out" "$run"; done
+  done
+  report "$out" | tee "$work/report.txt"
+  [ -n "${REPORT:-}" ] && cp "$work/report.txt" "$REPORT"
+  [ -n "${SHOTS:-}" ] && mkdir -p "$SHOTS" && cp "$work"/shots/*.png "$SHOTS"/ 2>/dev/null
+  return 0
+}
+
+if [ "${1:-}" = "--inside" ]; then
+  work=$2
+  inside
+  exit $?
+fi
+
+need_tools
+make_work
+say "building src/Slimeworks (Release)"
+timeout -k 10 300 dotnet build "$repo/src/Slimeworks" -c Release -v quiet -nologo >"$work/build.log" 2>&1 ||
+  { cat "$work/build.log"; fail "src/Slimeworks does not build"; }
+# A screen tall enough for the 1080 × 1920 window.
+script=$(cd "$(dirname "$0")" && pwd)/$(basename "$0")
+setsid xvfb-run -a -s '-screen 0 1200x2000x24' bash "$script" --inside "$work" &
+group=$!
+wait "$group"
