@@ -30,6 +30,7 @@ public abstract class Component
     internal bool destroyed;
     internal bool attached;
     internal int updateIndex = -1;
+    internal int drawIndex = -1; // place in the world's list of drawables while enabled
     internal int updateFlags = -1; // which per-frame steps the type overrides, looked up once
     internal List<Routine>? routines;
 

@@ -28,6 +28,9 @@ public sealed class World : IDisposable
     private List<GameObject>? builtObjects;
     private int nextInstanceId;
     private int updatableNulls;
+    // Enabled sprite renderers and other world drawables, kept on enable and disable so drawing never scans every object.
+    private readonly List<Component?> drawables = new();
+    private int drawableNulls;
     private float fixedAccumulator;
 
     public World(Platform platform)
@@ -292,6 +295,11 @@ public sealed class World : IDisposable
         Call(c, static x => x.CallOnEnable(), "OnEnable");
         if (!c.enabledCalled) return;
         if (!c.started) pendingStart.Add(c);
+        if (c.drawIndex < 0 && c is SpriteRenderer or IWorldDrawable)
+        {
+            c.drawIndex = drawables.Count;
+            drawables.Add(c);
+        }
         if (c.updateFlags < 0) c.updateFlags = UpdateFlags.Of(c.GetType());
         if (c.updateIndex < 0 && c.updateFlags != 0)
         {
@@ -307,6 +315,35 @@ public sealed class World : IDisposable
         if (c.routines is { Count: > 0 }) c.StopAllRoutines();
         Call(c, static x => x.CallOnDisable(), "OnDisable");
         RemoveUpdatable(c);
+        RemoveDrawable(c);
+    }
+
+    private void RemoveDrawable(Component c)
+    {
+        if (c.drawIndex < 0) return;
+        drawables[c.drawIndex] = null;
+        c.drawIndex = -1;
+        drawableNulls++;
+    }
+
+    /// <summary>The enabled world drawables of active objects, in no particular order (the renderer sorts them).</summary>
+    internal List<Component?> WorldDrawables
+    {
+        get
+        {
+            if (drawableNulls == 0) return drawables;
+            var w = 0;
+            for (var r = 0; r < drawables.Count; r++)
+            {
+                var c = drawables[r];
+                if (c is null) continue;
+                c.drawIndex = w;
+                drawables[w++] = c;
+            }
+            drawables.RemoveRange(w, drawables.Count - w);
+            drawableNulls = 0;
+            return drawables;
+        }
     }
 
     private void RemoveUpdatable(Component c)
@@ -430,6 +467,7 @@ public sealed class World : IDisposable
     {
         c.destroyed = true;
         RemoveUpdatable(c);
+        RemoveDrawable(c);
         if (c.routines is { Count: > 0 }) c.StopAllRoutines();
         if (c.awoken) Call(c, static x => x.CallOnDestroy(), "OnDestroy");
         c.DisposeTied();

@@ -35,10 +35,13 @@ public sealed class WorldRenderer(World world)
 
     // ---- world ----------------------------------------------------------------------------------
 
-    private readonly record struct WorldItem(int SortingOrder, int Sequence, Component Component);
+    private readonly record struct WorldItem(int SortingOrder, int ObjectId, int Place, Component Component);
 
+    // Ties of sorting order go by creation: of the object, then of the component on it.
     private static readonly Comparison<WorldItem> byOrder = static (a, b) =>
-        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence);
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder)
+        : a.ObjectId != b.ObjectId ? a.ObjectId.CompareTo(b.ObjectId)
+        : a.Place.CompareTo(b.Place);
 
     private void DrawWorld(IGraphics graphics, Camera camera)
     {
@@ -63,23 +66,25 @@ public sealed class WorldRenderer(World world)
     private void CollectWorldItems()
     {
         worldItems.Clear();
-        var objects = world.Objects; // creation order, which breaks ties of sorting order
-        for (var i = 0; i < objects.Count; i++)
+        var drawables = world.WorldDrawables; // only enabled components of active objects are in it
+        for (var i = 0; i < drawables.Count; i++)
         {
-            var go = objects[i];
-            if (!go.IsAlive || !go.Scene.IsLive || !go.ActiveInHierarchy) continue;
-            var components = go.Components;
-            for (var c = 0; c < components.Count; c++)
-            {
-                var component = components[c];
-                if (component.destroyed || !component.Enabled) continue;
-                if (component is SpriteRenderer { Sprite: not null } sr)
-                    worldItems.Add(new WorldItem(sr.SortingOrder, worldItems.Count, sr));
-                else if (component is IWorldDrawable { IsVisible: true } drawable)
-                    worldItems.Add(new WorldItem(drawable.SortingOrder, worldItems.Count, component));
-            }
+            var component = drawables[i]!;
+            var go = component.GameObject;
+            if (!go.IsAlive || !go.Scene.IsLive) continue;
+            if (component is SpriteRenderer { Sprite: not null } sr)
+                worldItems.Add(new WorldItem(sr.SortingOrder, go.InstanceId, PlaceOn(go, sr), sr));
+            else if (component is IWorldDrawable { IsVisible: true } drawable)
+                worldItems.Add(new WorldItem(drawable.SortingOrder, go.InstanceId, PlaceOn(go, component), component));
         }
         worldItems.Sort(byOrder);
+    }
+
+    private static int PlaceOn(GameObject go, Component component)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++) if (ReferenceEquals(components[i], component)) return i;
+        return components.Count;
     }
 
     private void DrawSprite(SpriteRenderer sr, Matrix3x2 view)

@@ -6,27 +6,29 @@ using RlColor = Raylib_cs.Color;
 namespace Slimeworks.Engine;
 
 /// <summary>
-/// Draws the canvas with raylib into an off-screen 1080 × 1920 render texture, which the window host then scales
-/// into the window. Needs an open window (a GL context) for its whole life, and runs on the window's thread.
+/// Draws the canvas with raylib straight into the window's letterboxed view, at the view's own size: every quad, text
+/// and clip rectangle goes through the canvas-to-view scale, so a small window fills few pixels and a large one is
+/// sharp. Text is drawn from glyphs rasterised for the size it shows at (see <see cref="SizedFont"/>). Needs an open
+/// window (a GL context) for its whole life, and runs on the window's thread.
 /// </summary>
 public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 {
     private readonly ILog log;
     private readonly List<Texture2D> textures = new();
-    private readonly List<Font> fonts = new();
+    private readonly List<SizedFont> fonts = new();
     private readonly Stack<Rect> clips = new();
     // Text goes to raylib as NUL-terminated UTF-8; one reused buffer keeps drawing free of garbage.
     private byte[] utf8 = new byte[256];
+    private Letterbox view;
 
-    public RaylibGraphics(ILog log)
+    public RaylibGraphics(ILog log) => this.log = log;
+
+    /// <summary>Where the next canvas is drawn in the window, and at what scale.</summary>
+    public Letterbox View
     {
-        this.log = log;
-        Target = Raylib.LoadRenderTexture(ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight);
-        Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
+        get => view;
+        set => view = value;
     }
-
-    /// <summary>The canvas as drawn last. Like every render texture it is stored upside down.</summary>
-    public RenderTexture2D Target { get; }
 
     public TextureHandle LoadTexture(string path)
     {
@@ -43,16 +45,17 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         return new TextureHandle(name, texture.Width, texture.Height, texture);
     }
 
+    /// <summary>Reads the font file; its glyphs are rasterised when text first needs them, at the sizes it is drawn at.
+    /// Text is measured at <paramref name="baseSize"/>, so layout is the same at every window size.</summary>
     public FontHandle LoadFont(string path, int baseSize, IReadOnlyCollection<int> codepoints)
     {
         var name = Path.GetFileNameWithoutExtension(path);
-        var font = File.Exists(path) ? Raylib.LoadFontEx(path, baseSize, codepoints.ToArray(), codepoints.Count) : default;
-        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        var font = File.Exists(path) ? SizedFont.Open(path, baseSize) : null;
+        if (font is null)
         {
             log.Warning($"Could not load the font '{path}'; text uses the built-in font.");
             return new FontHandle(name, baseSize, null);
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         fonts.Add(font);
         return new FontHandle(name, baseSize, font);
     }
@@ -60,13 +63,20 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     public Vector2 MeasureText(FontHandle? font, string text, float size, float spacing)
     {
         if (text.Length == 0) return new Vector2(0, size);
-        fixed (byte* p = Utf8(text)) return Raylib.MeasureTextEx(FontOf(font), (sbyte*)p, size, spacing);
+        var native = font?.Native is SizedFont sized ? sized.For(text, sized.BaseSize) : Raylib.GetFontDefault();
+        fixed (byte* p = Utf8(text)) return Raylib.MeasureTextEx(native, (sbyte*)p, size, spacing);
     }
 
+    /// <summary>Clears the view and sets the canvas-to-view transform; nothing drawn until <see cref="EndCanvas"/>
+    /// reaches outside the view (the bars stay clean however far a picture hangs over the canvas's edge).</summary>
     public void BeginCanvas(Color clear)
     {
-        Raylib.BeginTextureMode(Target);
+        Rlgl.DrawRenderBatchActive();
+        ScissorWindow(view.View);
         Raylib.ClearBackground(ToRaylib(clear));
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(view.View.X, view.View.Y, 0);
+        Rlgl.Scalef(view.Scale, view.Scale, 1);
     }
 
     public void EndCanvas()
@@ -75,9 +85,10 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         {
             log.Warning($"{clips.Count} clip rectangle(s) were pushed and never popped this frame.");
             clips.Clear();
-            Raylib.EndScissorMode();
         }
-        Raylib.EndTextureMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
+        Raylib.EndScissorMode();
     }
 
     public void DrawTexture(TextureHandle texture, Rect source, Rect dest, Vector2 origin, float rotation, Color tint)
@@ -128,18 +139,24 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         Rlgl.SetTexture(0);
     }
 
-    public void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, Color color)
-    {
-        if (text.Length == 0) return;
-        fixed (byte* p = Utf8(text)) Raylib.DrawTextEx(FontOf(font), (sbyte*)p, position, size, spacing, ToRaylib(color));
-    }
+    public void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, Color color) =>
+        DrawText(font, text, position, size, spacing, 0, color);
 
     public void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, float rotation, Color color)
     {
         if (text.Length == 0) return;
-        if (rotation == 0) { DrawText(font, text, position, size, spacing, color); return; }
+        var native = GlyphsFor(font, text, size);
         fixed (byte* p = Utf8(text))
-            Raylib.DrawTextPro(FontOf(font), (sbyte*)p, position, Vector2.Zero, rotation, size, spacing, ToRaylib(color));
+        {
+            if (rotation == 0)
+            {
+                // Upright text starts on a whole window pixel, so its glyphs land on the pixels they were made for.
+                var s = view.Scale;
+                if (s > 0) position = new Vector2(MathF.Round(position.X * s) / s, MathF.Round(position.Y * s) / s);
+                Raylib.DrawTextEx(native, (sbyte*)p, position, size, spacing, ToRaylib(color));
+            }
+            else Raylib.DrawTextPro(native, (sbyte*)p, position, Vector2.Zero, rotation, size, spacing, ToRaylib(color));
+        }
     }
 
     public void PushClip(Rect rect)
@@ -153,22 +170,37 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         if (clips.Count == 0) throw new InvalidOperationException("PopClip without a matching PushClip.");
         clips.Pop();
-        if (clips.Count > 0) Scissor(clips.Peek());
-        else Raylib.EndScissorMode();
+        Scissor(clips.Count > 0 ? clips.Peek() : new Rect(0, 0, view.CanvasWidth, view.CanvasHeight));
     }
 
     public void Dispose()
     {
-        foreach (var font in fonts) Raylib.UnloadFont(font);
+        foreach (var font in fonts) font.Dispose();
         foreach (var texture in textures) Raylib.UnloadTexture(texture);
         fonts.Clear();
         textures.Clear();
-        Raylib.UnloadRenderTexture(Target);
     }
 
-    // raylib turns the top-left rectangle into GL's bottom-up one against the bound target's height, which in
-    // texture mode is the canvas itself; so canvas rectangles go in as they are, just widened to whole pixels.
-    private static void Scissor(Rect r)
+    /// <summary>The font whose glyphs (including every one of <paramref name="text"/>) were made for this size on screen.</summary>
+    private Font GlyphsFor(FontHandle? font, string text, float size)
+    {
+        if (font?.Native is not SizedFont sized) return Raylib.GetFontDefault();
+        var pixels = size * view.Scale;
+        if (!sized.Has(text, pixels)) Rlgl.DrawRenderBatchActive(); // the batch may still draw from the atlas being remade
+        return sized.For(text, pixels);
+    }
+
+    // A canvas rectangle (top-left, y down) in window pixels, widened to whole pixels and kept inside the view.
+    private void Scissor(Rect canvas)
+    {
+        var s = view.Scale;
+        var v = view.View;
+        var r = new Rect(v.X + canvas.X * s, v.Y + canvas.Y * s, canvas.Width * s, canvas.Height * s).Intersect(v);
+        ScissorWindow(r);
+    }
+
+    // raylib turns the top-left rectangle into GL's bottom-up one against the window's height.
+    private static void ScissorWindow(Rect r)
     {
         var x0 = (int)MathF.Floor(r.X);
         var y0 = (int)MathF.Floor(r.Y);
@@ -176,8 +208,6 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         var y1 = (int)MathF.Ceiling(r.YMax);
         Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
-
-    private static Font FontOf(FontHandle? font) => font?.Native is Font f ? f : Raylib.GetFontDefault();
 
     private byte[] Utf8(string text)
     {
@@ -188,7 +218,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         return utf8;
     }
 
-    /// <summary>Enough segments for a smooth edge at canvas scale: about one every 6 pixels of arc, at least 8.</summary>
+    /// <summary>Enough segments for a smooth edge at canvas scale: about one every 6 canvas pixels of arc, at least 8.</summary>
     private static int Segments(float radius, float sweepDegrees)
     {
         var arc = MathF.Abs(sweepDegrees) / 360f * MathF.Tau * radius;

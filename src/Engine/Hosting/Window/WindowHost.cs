@@ -5,12 +5,12 @@ using RlColor = Raylib_cs.Color;
 namespace Slimeworks.Engine;
 
 /// <summary>
-/// Runs a world in a desktop window. The canvas is drawn into a render texture and letterboxed into the window,
+/// Runs a world in a desktop window. The canvas is drawn letterboxed into the window, at the size it shows there,
 /// which the player may resize or switch to full screen (F11). The mouse is finger 0; Escape is the back key.
 /// </summary>
 /// <remarks>
 /// A frame: poll the window (keys, mouse, focus); <see cref="World.Step"/> with the real frame time (the world caps
-/// it); draw the canvas; show it letterboxed (and save the screenshot when asked); <see cref="World.EndFrame"/>;
+/// it); draw the canvas into its letterboxed view (and save the screenshot when asked); <see cref="World.EndFrame"/>;
 /// stream the music. raylib waits at the end of each frame to hold the target frame rate.
 /// </remarks>
 public sealed class WindowHost : IDisposable
@@ -119,7 +119,6 @@ public sealed class WindowHost : IDisposable
         ReadInput();
         World.Step(Raylib.GetFrameTime());
         ApplyFullScreen();
-        Renderer.Draw(graphics);
         FramesRun++;
         var last = FramesRun == options.Frames;
 
@@ -128,16 +127,8 @@ public sealed class WindowHost : IDisposable
         var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (!box.IsEmpty)
         {
-            var canvas = graphics.Target.Texture;
-            // Render textures are stored bottom-up: a negative source height shows them the right way round.
-            var source = new Rectangle(0, 0, canvas.Width, -canvas.Height);
-            // The canvas is copied, not blended: its colours are final, but where something translucent was drawn
-            // its alpha dropped below 1, and blending would let the dark bar colour show through there.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            Raylib.DrawTexturePro(canvas, source, RaylibGraphics.ToRaylib(box.View), Vector2.Zero, 0, RlColor.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
+            graphics.View = box;
+            Renderer.Draw(graphics);
         }
         if (last && options.ScreenshotPath is { } path)
         {
