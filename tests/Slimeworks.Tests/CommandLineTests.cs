@@ -137,6 +137,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--data-dir is given more than once", "--headless", "--frames", "1", "--data-dir", "a", "--data-dir", "b")]
     [InlineData("--help is given more than once", "--help", "-h")]
     [InlineData("--dev-save-every-frame is for --headless runs", "--dev-save-every-frame", "--frames", "5")]
+    [InlineData("--frame-meter measures the window", "--headless", "--frames", "5", "--frame-meter", "meter.txt")]
+    [InlineData("--frame-meter needs a file name", "--frame-meter")]
     public void A_wrong_command_line_says_what_is_wrong_shows_the_usage_and_exits_2(string message, params string[] args)
     {
         var code = Run(args);

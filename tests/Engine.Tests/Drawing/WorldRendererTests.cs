@@ -48,6 +48,40 @@ public sealed class WorldRendererTests : IDisposable
     }
 
     [Fact]
+    public void Sprites_switched_off_destroyed_or_given_later_draw_as_they_stand_each_frame()
+    {
+        new GameObject("camera").AddComponent<Camera>();
+        SpriteRenderer Make(string name, GameObject? on = null)
+        {
+            var sr = (on ?? new GameObject(name)).AddComponent<SpriteRenderer>();
+            sr.Sprite = new Sprite(name, Texture(name));
+            return sr;
+        }
+        var a = Make("a");
+        var b = Make("b");
+        var c = Make("c");
+        var holder = new GameObject("holder");
+        var child = new GameObject("child", holder.Transform);
+        Make("child", child);
+        string[] Drawn()
+        {
+            host.Frames(1);
+            return [.. RecordingGraphics.Frame(host.World).Calls.Select(x => x.Kind)];
+        }
+        Assert.Equal(["texture:a", "texture:b", "texture:c", "texture:child"], Drawn());
+
+        b.Enabled = false;
+        holder.SetActive(false);
+        GameObject.Destroy(c.GameObject);
+        Assert.Equal(["texture:a"], Drawn());
+
+        b.Enabled = true;
+        holder.SetActive(true);
+        Make("a2", a.GameObject); // a second picture on the first object still draws with its object, before b
+        Assert.Equal(["texture:a", "texture:a2", "texture:b", "texture:child"], Drawn());
+    }
+
+    [Fact]
     public void A_sprite_is_placed_through_the_camera_and_mirrored_when_flipped()
     {
         new GameObject("camera").AddComponent<Camera>();

@@ -71,12 +71,14 @@ internal sealed class SizedFont : IDisposable
 
     private static int[] MakeSteps()
     {
+        const int top = 256;
         var steps = new List<int>();
-        for (var s = 8f; s <= 256; s *= 1.1f)
+        for (var s = 8f; s < top; s *= 1.1f)
         {
             var step = (int)MathF.Round(s);
             if (steps.Count == 0 || steps[^1] != step) steps.Add(step);
         }
+        if (steps[^1] < top) steps.Add(top);
         return [.. steps];
     }
 
