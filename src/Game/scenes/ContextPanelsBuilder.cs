@@ -22,18 +22,27 @@ public static class ContextPanelsBuilder
 
     public static string TabName(UIPanels panel) => $"Tab {panel}";
 
+    // The tab bar's buttons stand on its bottom edge, spread evenly; on a button, from its edges.
+    private const float TabWidth = 250, TabHeight = 190, TabBottom = 16;
+    private static readonly Place TabIconPlace = Place.At(Anchor.Top, 0, -16, 110);
+    private static readonly Place TabLabelPlace = Place.Fill(10, 14, 10, 130);
+    // A panel's sheet, its title over it and its body under the title.
+    private static readonly Place SheetPlace = Place.Fill(16, 0, 16, 0);
+    private static readonly Place HeaderPlace = Place.At(Anchor.Top, 0, -18, 560, 110);
+    private static readonly Place HeaderTitlePlace = Place.Fill(30, 14, 30, 10);
+    private static readonly Place BodyPlace = Place.Fill(36, 40, 36, 150);
+
+    private static readonly TextStyle TabText = TextStyle.Title(36, Palette.Ink);
+    private static readonly TextStyle TitleText = TextStyle.Title(54, Color.White).Shadowed(Palette.FaintShade);
+
     /// <summary>Builds the sliding container in the layout's panel region and the tab bar in its bar region.</summary>
     public static ContextPanels Build(MainSceneLayout layout)
     {
         var skin = layout.Skin;
         // The panels slide out of sight under the bar's top edge, not across the bar.
-        var clip = UiKit.Stretched(layout.Panels, "Context panels clip");
-        clip.AddComponent<Image>(i => { i.Color = Color.Clear; i.RaycastTarget = false; });
-        clip.AddComponent<Mask>(m => m.ShowMaskGraphic = false);
-        var container = PanelKit.At(clip.Transform, "Context panels", new Vector2(0.5f, 0), new Vector2(0, Hidden),
-            new Vector2(0, ContainerHeight), new Vector2(0.5f, 0));
-        container.RectTransform.AnchorMin = new Vector2(0, 0);
-        container.RectTransform.AnchorMax = new Vector2(1, 0);
+        var clip = SceneKit.Backdrop(layout.Panels, "Context panels clip", Color.Clear, touchable: false);
+        clip.GameObject.AddComponent<Mask>(m => m.ShowMaskGraphic = false);
+        var container = SceneKit.Widget(clip.Transform, "Context panels", Place.Across(Anchor.Bottom, Hidden, ContainerHeight));
         var slide = container.AddComponent<CanvasToggle2>(t =>
         {
             t.AnchoredPosition = true;
@@ -46,8 +55,7 @@ public static class ContextPanelsBuilder
         foreach (var tab in tabs) layers.Add(Panel(container.Transform, skin, tab.Panel, tab.Title));
         var swicher = container.AddComponent<CanvasGroupSwicher>(s => s.layers = layers);
 
-        var bar = UiKit.Stretched(layout.TabBar, TabBarName);
-        PanelKit.Picture(bar, skin.Get("tab_bar"), touchable: true);
+        var bar = SceneKit.Picture(layout.TabBar, TabBarName, Place.Fill(), skin.Get("tab_bar"), touchable: true).GameObject;
         var toggler = bar.AddComponent<ContextToggler>(c =>
         {
             c.swicher = swicher;
@@ -57,14 +65,13 @@ public static class ContextPanelsBuilder
         for (var i = 0; i < tabs.Length; i++)
         {
             var (panel, icon, label, _) = tabs[i];
-            var button = PanelKit.At(bar.Transform, TabName(panel), new Vector2((i + 0.5f) / tabs.Length, 0), new Vector2(0, 16),
-                new Vector2(250, 190), new Vector2(0.5f, 0));
-            faces.Add(PanelKit.Picture(button, skin.Get("tab_button"), touchable: true));
-            var picture = PanelKit.At(button.Transform, "Icon", new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(110, 110));
-            PanelKit.Picture(picture, skin.Icon(icon));
-            PanelKit.Words(UiKit.Stretched(button.Transform, "Label", 10, 14, 10, 130), label, 36);
+            var place = Place.At(Anchor.OnBottom((i + 0.5f) / tabs.Length), 0, TabBottom, TabWidth, TabHeight);
+            var face = SceneKit.Picture(bar.Transform, TabName(panel), place, skin.Get("tab_button"), touchable: true);
+            faces.Add(face);
+            SceneKit.Picture(face.Transform, "Icon", TabIconPlace, skin.Icon(icon));
+            SceneKit.Label(face.Transform, "Label", TabLabelPlace, TabText).Say(label);
             var index = (int)panel;
-            PanelKit.Press(button, () => toggler._Toggle(index));
+            SceneKit.Pressable(face.GameObject, () => toggler._Toggle(index));
         }
         bar.AddComponent<ContextTabHighlight>(h =>
         {
@@ -80,16 +87,14 @@ public static class ContextPanelsBuilder
     {
         if (panel == UIPanels.Create)
         {
-            var bare = UiKit.Stretched(container, $"{panel} panel");
-            UiKit.Stretched(bare.Transform, BodyName);
-            return PanelKit.Layer(bare, false);
+            var bare = SceneKit.Widget(container, $"{panel} panel", Place.Fill());
+            SceneKit.Widget(bare.Transform, BodyName, Place.Fill());
+            return SceneKit.Layer(bare, false);
         }
-        var sheet = UiKit.Stretched(container, $"{panel} panel", 16, 0, 16, 0);
-        PanelKit.Picture(sheet, skin.Get("panel"), touchable: true);
-        var header = PanelKit.At(sheet.Transform, "Header", new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(560, 110), new Vector2(0.5f, 1));
-        PanelKit.Picture(header, skin.Get("panel_header"));
-        PanelKit.Words(UiKit.Stretched(header.Transform, "Title", 30, 14, 30, 10), titleKey, 54, Color.White).Shadow = PanelKit.Shade;
-        UiKit.Stretched(sheet.Transform, BodyName, 36, 40, 36, 150);
-        return PanelKit.Layer(sheet, false);
+        var sheet = SceneKit.Picture(container, $"{panel} panel", SheetPlace, skin.Get("panel"), touchable: true);
+        var header = SceneKit.Picture(sheet.Transform, "Header", HeaderPlace, skin.Get("panel_header"));
+        SceneKit.Label(header.Transform, "Title", HeaderTitlePlace, TitleText).Say(titleKey);
+        SceneKit.Widget(sheet.Transform, BodyName, BodyPlace);
+        return SceneKit.Layer(sheet.GameObject, false);
     }
 }

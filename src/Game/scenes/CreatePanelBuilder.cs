@@ -16,6 +16,17 @@ public static class CreatePanelBuilder
     public static readonly UpgradeItem[] Items =
         [UpgradeItem.SlimePower, UpgradeItem.SlimeOutput, UpgradeItem.SlimeStorage, UpgradeItem.SlimeRequire, UpgradeItem.SlimeFree];
 
+    // The power-up panel over the Create panel; on it, from its edges.
+    private static readonly Place SheetPlace = Place.Inset(6);
+    private static readonly Place PortraitPlace = Place.At(Anchor.TopLeft, 30, -24, 170);
+    private static readonly Place PicturePlace = Place.Inset(18);
+    private static readonly Place NamePlace = Place.At(Anchor.TopLeft, 220, -40, 600, 80);
+    private static readonly Place CaptionPlace = Place.At(Anchor.TopLeft, 220, -124, 600, 56);
+    private static readonly Place RowsPlace = Place.Fill(24, 16, 24, 214);
+
+    private static readonly TextStyle NameText = TextStyle.Title(56, Palette.Leaf).Left();
+    private static readonly TextStyle CaptionText = TextStyle.Title(38, Palette.SoftInk).Left();
+
     public static SlimePowerUpPanel Build(MainSceneLayout layout, CanvasGroupLayer panel)
     {
         var list = CreationListPiece.Build(layout, ContextPanels.BodyOf(panel));
@@ -23,39 +34,35 @@ public static class CreatePanelBuilder
         return BuildPowerUpPanel(panel.Transform, layout.Skin);
     }
 
-    public static SlimePowerUpPanel BuildPowerUpPanel(Transform sheet, UiSkin skin)
+    public static SlimePowerUpPanel BuildPowerUpPanel(Transform panel, UiSkin skin)
     {
-        var root = UiKit.Stretched(sheet, PowerUpPanelName, 6, 6, 6, 6);
-        PanelKit.Picture(root, skin.Get("panel_green"), touchable: true);
-        var layer = PanelKit.Layer(root, false, fadeSpeed: 8);
+        var sheet = SceneKit.Picture(panel, PowerUpPanelName, SheetPlace, skin.Get("panel_green"), touchable: true);
+        var root = sheet.Transform;
+        var layer = SceneKit.Layer(sheet.GameObject, false, fadeSpeed: 8);
 
-        var portrait = PanelKit.At(root.Transform, "Portrait", new Vector2(0, 1), new Vector2(30, -24), new Vector2(170, 170));
-        PanelKit.Picture(portrait, skin.Get("disc"));
-        var picture = PanelKit.Picture(UiKit.Stretched(portrait.Transform, "Picture", 18, 18, 18, 18), null);
-        var name = PanelKit.Text(PanelKit.At(root.Transform, "Name", new Vector2(0, 1), new Vector2(220, -40), new Vector2(600, 80)),
-            "", 56, UiKit.Leaf, TextAnchor.MiddleLeft);
-        PanelKit.Words(PanelKit.At(root.Transform, "Caption", new Vector2(0, 1), new Vector2(220, -124), new Vector2(600, 56)),
-            "ui_slime_upgrades", 38, PanelKit.SoftInk, TextAnchor.MiddleLeft);
+        var portrait = SceneKit.Picture(root, "Portrait", PortraitPlace, skin.Get("disc"));
+        var picture = SceneKit.Picture(portrait.Transform, "Picture", PicturePlace, null);
+        var name = SceneKit.Label(root, "Name", NamePlace, NameText);
+        SceneKit.Label(root, "Caption", CaptionPlace, CaptionText).Say("ui_slime_upgrades");
 
-
-        var rows = UiKit.Stretched(root.Transform, "Upgrades", 24, 16, 24, 214);
+        var rows = SceneKit.Widget(root, "Upgrades", RowsPlace).Transform;
         var upgraders = new SlimeItemUpgrader[Items.Length];
         for (var i = 0; i < Items.Length; i++)
         {
-            var upgrader = UpgradeRowBuilder.Build<SlimeItemUpgrader>(rows.Transform, skin, Items[i], i * (UpgradeRowBuilder.Height + RowGap));
-            upgrader.layer = PanelKit.Layer(upgrader.GameObject, true);
+            var upgrader = UpgradeRowBuilder.Build<SlimeItemUpgrader>(rows, skin, Items[i], i * (UpgradeRowBuilder.Height + RowGap));
+            upgrader.layer = SceneKit.Layer(upgrader.GameObject, true);
             if (Items[i] == UpgradeItem.SlimePower) upgrader.tutorial = Highlight(upgrader.GameObject, skin);
             upgraders[i] = upgrader;
         }
 
-        var powerUp = root.AddComponent<SlimePowerUpPanel>(p =>
+        var powerUp = sheet.GameObject.AddComponent<SlimePowerUpPanel>(p =>
         {
             p.layer = layer;
             p.slime_img = [picture];
             p.slime_name = name;
             p.upgraders = upgraders;
         });
-        PanelKit.CloseButton(root.Transform, CloseName, skin, powerUp._Close);
+        SceneKit.CloseButton(root, skin, powerUp._Close, CloseName);
         return powerUp;
     }
 

@@ -11,7 +11,24 @@ public static class FactorySlotBuilder
     public const string BuyName = "Buy";
     public const string BuyButtonName = "Buy button";
 
-    private static readonly Color RingColor = Color.Hex("#6CC24A");
+    // On the slot's face, from its edges: the product in its ring in the middle, the material and the batch in the
+    // bottom corners, the note of a stuck factory along the top.
+    private static readonly Place FacePlace = Place.Inset(10);
+    private static readonly Place RingPlace = Place.At(Anchor.Centre, 0, 8, 220);
+    private static readonly Place ProductPlace = Place.At(Anchor.Centre, 0, 8, 140);
+    private static readonly Place MaterialPlace = Place.At(Anchor.BottomLeft, 12, 12, 92);
+    private static readonly Place MaterialPicturePlace = Place.Inset(10);
+    private static readonly Place BatchPlace = Place.At(Anchor.BottomRight, -14, 14, 150, 64);
+    private static readonly Place PopPlace = Place.At(Anchor.Centre, 0, 10, 120);
+    private static readonly Place NotePlace = Place.Across(Anchor.Top, -14, 64, left: 10, right: 10);
+    // The control that builds one more slot.
+    private static readonly Place BuyIconPlace = Place.At(Anchor.Top, 0, -18, 96);
+    private static readonly Place BuyLabelPlace = Place.Fill(14, 120, 14, 116);
+    private static readonly Place BuyButtonPlace = Place.At(Anchor.Bottom, 0, 12, 280, 112);
+
+    private static readonly TextStyle BatchText = TextStyle.Title(44, Color.White).Right().Outlined(Palette.Ink);
+    private static readonly TextStyle NoteText = TextStyle.Title(34, Color.White with { A = 0 }).Outlined(Palette.Alarm);
+    private static readonly TextStyle BuyText = TextStyle.Title(34, Palette.Ink);
 
     // Shared by every slot: clips look their targets up by path when sampled.
     private static readonly AnimationClip produce = new AnimationClip("produce", 0.7f)
@@ -31,54 +48,42 @@ public static class FactorySlotBuilder
     /// <summary>Builds a slot filling <paramref name="parent"/>.</summary>
     public static FactoryCellViewSub Build(Transform parent, UiSkin skin, bool withBuyControl)
     {
-        var slot = UiKit.Stretched(parent, "Factory slot");
-        var layer = PanelKit.Layer(slot, false);
+        var slot = SceneKit.Widget(parent, "Factory slot", Place.Fill());
+        var layer = SceneKit.Layer(slot, false);
 
-        var face = UiKit.Stretched(slot.Transform, FaceName, 10, 10, 10, 10);
-        PanelKit.Picture(face, skin.Get("cell"), touchable: true);
-        var ringTrack = PanelKit.At(face.Transform, "Ring track", new Vector2(0.5f, 0.5f), new Vector2(0, 8), new Vector2(220, 220));
-        PanelKit.Picture(ringTrack, skin.Get("ring_track"));
-        var ringGo = PanelKit.At(face.Transform, "Ring", new Vector2(0.5f, 0.5f), new Vector2(0, 8), new Vector2(220, 220));
-        var ring = PanelKit.Picture(ringGo, skin.Get("ring"), RingColor);
-        ring.Type = ImageType.Filled;
-        ring.FillMethod = FillMethod.Radial360;
-        ring.FillAmount = 0;
-        var product = PanelKit.Picture(PanelKit.At(face.Transform, "Product", new Vector2(0.5f, 0.5f), new Vector2(0, 8), new Vector2(140, 140)), null);
+        var face = SceneKit.Picture(slot.Transform, FaceName, FacePlace, skin.Get("cell"), touchable: true);
+        var f = face.Transform;
+        SceneKit.Picture(f, "Ring track", RingPlace, skin.Get("ring_track"));
+        var ring = SceneKit.Gauge(f, "Ring", RingPlace, skin.Get("ring"), Palette.Grass, FillMethod.Radial360);
+        var product = SceneKit.Picture(f, "Product", ProductPlace, null);
 
-        var material = PanelKit.At(face.Transform, "Material", new Vector2(0, 0), new Vector2(12, 12), new Vector2(92, 92));
-        PanelKit.Picture(material, skin.Get("disc"));
-        var materialImage = PanelKit.Picture(UiKit.Stretched(material.Transform, "Picture", 10, 10, 10, 10), null);
-        var materialLayer = PanelKit.Layer(material, false);
+        var material = SceneKit.Picture(f, "Material", MaterialPlace, skin.Get("disc"));
+        var materialImage = SceneKit.Picture(material.Transform, "Picture", MaterialPicturePlace, null);
+        var materialLayer = SceneKit.Layer(material.GameObject, false);
 
-        var batch = PanelKit.At(face.Transform, "Batch", new Vector2(1, 0), new Vector2(-14, 14), new Vector2(150, 64));
-        var batchText = PanelKit.Text(batch, "", 44, Color.White, TextAnchor.MiddleRight);
-        batchText.Outline = UiKit.Ink;
+        var batchText = SceneKit.Label(f, "Batch", BatchPlace, BatchText);
 
-        var pop = PanelKit.At(face.Transform, "Pop", new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(120, 120));
-        var popImage = PanelKit.Picture(pop, null, Color.White with { A = 0 });
-        var popAnim = pop.AddComponent<SimpleAnimation>(a => { a.Clips.Add(produce); a.PlayAutomatically = false; });
+        var popImage = SceneKit.Picture(f, "Pop", PopPlace, null, tint: Color.White with { A = 0 });
+        var popAnim = popImage.GameObject.AddComponent<SimpleAnimation>(a => { a.Clips.Add(produce); a.PlayAutomatically = false; });
 
-        var note = PanelKit.Band(face.Transform, "Note", top: 14, height: 64, left: 10, right: 10);
-        var noteText = PanelKit.Text(note, "", 34, Color.White with { A = 0 });
-        noteText.Outline = Color.Hex("#B8432F");
-        var noteAnim = note.AddComponent<SimpleAnimation>(a => { a.Clips.Add(stuck); a.PlayAutomatically = false; });
+        var noteText = SceneKit.Label(f, "Note", NotePlace, NoteText);
+        var noteAnim = noteText.GameObject.AddComponent<SimpleAnimation>(a => { a.Clips.Add(stuck); a.PlayAutomatically = false; });
 
         CanvasGroupLayer? buyLayer = null;
         PricePanel? price = null;
-        FactoryCellViewSub cell = null!;
+        Button? buyButton = null;
         if (withBuyControl)
         {
-            var buy = UiKit.Stretched(slot.Transform, BuyName, 10, 10, 10, 10);
-            PanelKit.Picture(buy, skin.Get("cell_locked"), touchable: true);
-            PanelKit.Picture(PanelKit.At(buy.Transform, "Icon", new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(96, 96)), skin.Icon("factory"));
-            PanelKit.Words(UiKit.Stretched(buy.Transform, "Label", 14, 120, 14, 116), "ui_factory_buy", 34);
-            var button = PanelKit.SkinButton(buy.Transform, BuyButtonName, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(280, 112),
-                skin, "button_orange", () => cell._Upgrade());
+            var buy = SceneKit.Picture(slot.Transform, BuyName, FacePlace, skin.Get("cell_locked"), touchable: true);
+            SceneKit.Picture(buy.Transform, "Icon", BuyIconPlace, skin.Icon("factory"));
+            SceneKit.Label(buy.Transform, "Label", BuyLabelPlace, BuyText).Say("ui_factory_buy");
+            var button = SceneKit.Picture(buy.Transform, BuyButtonName, BuyButtonPlace, skin.Get("button_orange"), touchable: true);
+            buyButton = SceneKit.Pressable(button.GameObject, null);
             price = PricePanelBuilder.Build(button.GameObject);
-            buyLayer = PanelKit.Layer(buy, false);
+            buyLayer = SceneKit.Layer(buy.GameObject, false);
         }
 
-        cell = slot.AddComponent<FactoryCellViewSub>(c =>
+        var cell = slot.AddComponent<FactoryCellViewSub>(c =>
         {
             c.layer = layer;
             c.roundBar = ring;
@@ -93,7 +98,8 @@ public static class FactorySlotBuilder
             c.open_price = price;
             c.open_layer = buyLayer;
         });
-        PanelKit.Press(face, () => cell._ShowSetting());
+        SceneKit.Pressable(face.GameObject, cell._ShowSetting);
+        buyButton?.AddListener(cell._Upgrade);
         return cell;
     }
 }

@@ -1,14 +1,17 @@
 /// <summary>A price on a button: the currency's icon beside the amount, centred together.</summary>
 public static class PricePanelBuilder
 {
+    private static readonly Place HolderPlace = Place.Fill(18, 20, 18, 12);
+    private static readonly Place CurrencyPlace = Place.At(Anchor.Left, 6, 0, 72);
+    private static readonly Place AmountPlace = Place.Fill(left: 84);
+
+    private static readonly TextStyle AmountText = TextStyle.Title(46, Color.White).Shadowed(Palette.FaintShade);
+
     public static PricePanel Build(GameObject button)
     {
-        var holder = UiKit.Stretched(button.Transform, "Price", 18, 20, 18, 12);
-        var icon = PanelKit.At(holder.Transform, "Currency", new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(72, 72));
-        var image = PanelKit.Picture(icon, null);
-        var amount = UiKit.Stretched(holder.Transform, "Amount", 84, 0, 0, 0);
-        var label = PanelKit.Text(amount, "", 46, Color.White);
-        label.Shadow = PanelKit.Shade;
+        var holder = SceneKit.Widget(button.Transform, "Price", HolderPlace);
+        var image = SceneKit.Picture(holder.Transform, "Currency", CurrencyPlace, null);
+        var label = SceneKit.Label(holder.Transform, "Amount", AmountPlace, AmountText);
         return holder.AddComponent<PricePanel>(p =>
         {
             p.image = image;

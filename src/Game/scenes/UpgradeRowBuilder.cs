@@ -9,37 +9,32 @@ public static class UpgradeRowBuilder
 {
     public const float Height = 170;
     public const string NameKeyPrefix = "upgrade_";
+    // On the row, from its edges: the icon at the left, the name over the value beside it, the buy button at the right.
+    private static readonly Place IconPlace = Place.At(Anchor.Left, 28, 0, 110);
+    private const float TextLeft = 160, TextRight = 350;
+    private static readonly Place NamePlace = Place.Across(Anchor.Top, -22, 60, TextLeft, TextRight);
+    private static readonly Place ValuePlace = Place.Across(Anchor.Bottom, 24, 62, TextLeft, TextRight);
+    private static readonly Place BuyPlace = Place.At(Anchor.Right, -22, 4, 320, 136);
+
+    private static readonly TextStyle NameText = TextStyle.Title(44, Palette.Ink).Left();
+    private static readonly TextStyle ValueText = TextStyle.Title(40, Palette.SoftInk).Left();
 
     /// <summary>A row across <paramref name="parent"/>'s width, its top <paramref name="top"/> pixels below the parent's top.</summary>
     public static T Build<T>(Transform parent, UiSkin skin, UpgradeItem item, float top) where T : UpgradeControl, new()
     {
-        var row = PanelKit.At(parent, item.ToString(), new Vector2(0, 1), new Vector2(0, -top), new Vector2(0, Height));
-        var rect = row.RectTransform;
-        rect.AnchorMax = new Vector2(1, 1);
-        rect.Pivot = new Vector2(0.5f, 1);
-        PanelKit.Picture(row, skin.Get("cell"));
-
-        var icon = PanelKit.At(row.Transform, "Icon", new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(110, 110));
-        PanelKit.Picture(icon, skin.Icon(IconOf(item)));
-
-        var name = PanelKit.At(row.Transform, "Name", new Vector2(0, 1), new Vector2(160, -22), new Vector2(0, 60));
-        name.RectTransform.AnchorMax = new Vector2(1, 1);
-        name.RectTransform.SizeDelta = new Vector2(-160 - 350, 60);
-        PanelKit.Words(name, NameKeyPrefix + item, 44, alignment: TextAnchor.MiddleLeft);
-
-        var value = PanelKit.At(row.Transform, "Value", new Vector2(0, 0), new Vector2(160, 24), new Vector2(0, 62));
-        value.RectTransform.AnchorMax = new Vector2(1, 0);
-        value.RectTransform.SizeDelta = new Vector2(-160 - 350, 62);
-        var valueText = PanelKit.Text(value, "", 40, PanelKit.SoftInk, TextAnchor.MiddleLeft);
+        var row = SceneKit.Picture(parent, item.ToString(), Place.Across(Anchor.Top, -top, Height), skin.Get("cell")).Transform;
+        SceneKit.Picture(row, "Icon", IconPlace, skin.Icon(IconOf(item)));
+        SceneKit.Label(row, "Name", NamePlace, NameText).Say(NameKeyPrefix + item);
+        var valueText = SceneKit.Label(row, "Value", ValuePlace, ValueText);
 
         T control = null!;
         // The button only looks pressed; the hold detector buys, once per tap and again and again while held.
-        var button = PanelKit.SkinButton(row.Transform, "Buy", new Vector2(1, 0.5f), new Vector2(-22, 4), new Vector2(320, 136), skin,
-            "button_green", static () => { });
+        var button = SceneKit.Picture(row, "Buy", BuyPlace, skin.Get("button_green"), touchable: true);
+        SceneKit.Pressable(button.GameObject, null);
         var hold = button.GameObject.AddComponent<HoldDetector>(h => h.isButton = true);
         hold.input.Subscribe(_ => control._Upgrade()).AddTo(hold);
         var price = PricePanelBuilder.Build(button.GameObject);
-        control = row.AddComponent<T>(c =>
+        control = row.GameObject.AddComponent<T>(c =>
         {
             c.item = item;
             c.price = price;

@@ -3,8 +3,9 @@ namespace Slimeworks.Game.Tests.scenes;
 /// <summary>The layout check itself: on a screen built with one fault of each kind, it names each one.</summary>
 public class ScreenInspectorTests
 {
+    /// <summary>A widget whose centre is at (<paramref name="x"/>, <paramref name="y"/>) of the screen.</summary>
     private static GameObject Widget(Transform parent, string name, float x, float y, float w, float h) =>
-        UiKit.Widget(parent, name, new Vector2(x, y), new Vector2(w, h));
+        SceneKit.Widget(parent, name, Place.At(Anchor.BottomLeft, x - w / 2, y - h / 2, w, h));
 
     private static Button ButtonAt(Transform parent, string name, float x, float y, float w, float h)
     {

@@ -9,7 +9,7 @@ public readonly record struct Place(Vector2 AnchorMin, Vector2 AnchorMax, Vector
     /// <summary>A widget of a fixed size, its point named by <paramref name="anchor"/> <paramref name="x"/>, <paramref name="y"/>
     /// away from the parent's.</summary>
     public static Place At(Anchor anchor, float x, float y, float width, float height) =>
-        new(anchor.Point, anchor.Point, anchor.Point, new Vector2(x, y), new Vector2(width, height));
+        new(anchor.Point, anchor.Point, anchor.Own, new Vector2(x, y), new Vector2(width, height));
 
     /// <summary>A square widget: icons, round buttons, pictures.</summary>
     public static Place At(Anchor anchor, float x, float y, float size) => At(anchor, x, y, size, size);

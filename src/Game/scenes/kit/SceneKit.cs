@@ -155,6 +155,22 @@ public static class SceneKit
         return button;
     }
 
+    /// <summary>A list that scrolls up and down inside <paramref name="place"/>, clipped to it; its content, a band
+    /// <paramref name="length"/> pixels long, is returned for the rows.</summary>
+    public static Transform ScrollList(Transform parent, string name, Place place, float length)
+    {
+        var view = Widget(parent, name, place);
+        view.AddComponent<Image>(i => i.Color = Color.Clear); // takes the drags between the rows
+        view.AddComponent<Mask>(m => m.ShowMaskGraphic = false);
+        var content = Widget(view.Transform, "Content", Place.Across(Anchor.Top, 0, length));
+        view.AddComponent<ScrollRect>(s =>
+        {
+            s.Content = content.RectTransform;
+            s.Horizontal = false;
+        });
+        return content.Transform;
+    }
+
     /// <summary>A layer that shows and hides the widget and everything on it (fading when <paramref name="fadeSpeed"/> is above 0).</summary>
     public static CanvasGroupLayer Layer(GameObject go, bool visible, float fadeSpeed = 0) =>
         go.AddComponent<CanvasGroupLayer>(l =>
