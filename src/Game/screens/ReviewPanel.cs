@@ -16,8 +16,6 @@ public sealed class ReviewPanel : SingletonBehaviour<ReviewPanel>
 
     public bool Visible => layer?.Visible ?? false;
 
-    protected override void Start() => reviewButton?.SetActive(storeUrl.Length > 0);
-
     // The game manager raises the flag once; the invitation follows it, from the save or when it comes. Read each
     // frame rather than on the flag's change, since opening clears the very flag.
     protected override void Update()
@@ -27,6 +25,7 @@ public sealed class ReviewPanel : SingletonBehaviour<ReviewPanel>
 
     public void _Show()
     {
+        reviewButton?.SetActive(storeUrl.Length > 0);
         Time.TimeScale = 0;
         layer?.SetVisible(true);
         PlayerDataManager.instance?.pleaseReview.Value = false;

@@ -63,7 +63,7 @@ public class ScreenLayoutTests
         ["review invitation with a store page"] = _ =>
         {
             var review = ReviewPanel.instance!;
-            review.reviewButton!.SetActive(true);
+            review.storeUrl = "https://store.example/slimeworks";
             review._Show();
         },
         ["warning"] = host => Warning.instance!.Show(host.World.Localization.Text("phrase_storageFull")),
