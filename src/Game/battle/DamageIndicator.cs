@@ -19,7 +19,8 @@ public sealed class DamageIndicator : Component
         anim.Play();
     }
 
-    public void SetText(BigInteger value) => text.Text = MoneyFormatter.ToString(value);
+    /// <summary>A pooled number mostly shows the same blows again, whose text it already has.</summary>
+    public void SetText(BigInteger value) => MoneyFormatter.SetText(text, value);
 
     public void SetColor(Color color) => text.Color = color;
 

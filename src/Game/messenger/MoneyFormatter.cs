@@ -35,4 +35,61 @@ public static class MoneyFormatter
         var k = (n - 1) % 3;
         return string.Concat(s.AsSpan(0, k + 1), ".", s.AsSpan(k + 1, 2), units[unit].ToString());
     }
+
+    /// <summary>The longest text <see cref="TryFormat"/> writes: a sign, 96 digits at most (past "Z" no unit is left,
+    /// and longer numbers do not fit), a point and a unit.</summary>
+    public const int MaxShortLength = 100;
+
+    /// <summary>The text of <see cref="ToString(BigInteger)"/> written into <paramref name="destination"/>, making no
+    /// string; false when it does not fit (a number past the last unit, or too small a span).</summary>
+    public static bool TryFormat(BigInteger value, Span<char> destination, out int written)
+    {
+        written = 0;
+        var at = 0;
+        if (value.Sign < 0)
+        {
+            if (destination.Length == 0) return false;
+            destination[at++] = '-';
+            value = BigInteger.Negate(value);
+        }
+        Span<char> digits = stackalloc char[MaxShortLength];
+        if (!value.TryFormat(digits, out var n, default, CultureInfo.InvariantCulture)) return false;
+        var rest = destination[at..];
+        if (n <= 3)
+        {
+            if (!digits[..n].TryCopyTo(rest)) return false;
+            written = at + n;
+            return true;
+        }
+        var unit = (n - 1) / 3;
+        if (unit >= units.Length)
+        {
+            if (!digits[..n].TryCopyTo(rest)) return false;
+            written = at + n;
+            return true;
+        }
+        var k = (n - 1) % 3;
+        if (rest.Length < k + 5) return false;
+        digits[..(k + 1)].CopyTo(rest);
+        rest[k + 1] = '.';
+        rest[k + 2] = digits[k + 1];
+        rest[k + 3] = digits[k + 2];
+        rest[k + 4] = units[unit];
+        written = at + k + 5;
+        return true;
+    }
+
+    /// <summary>Shows the short text of <paramref name="value"/> on <paramref name="label"/>. A new string is made only
+    /// when the text changes, so a number that moves within what its text shows ("1.23m") costs nothing.</summary>
+    public static void SetText(Label label, BigInteger value)
+    {
+        Span<char> text = stackalloc char[MaxShortLength];
+        if (!TryFormat(value, text, out var n))
+        {
+            label.Text = ToString(value);
+            return;
+        }
+        if (label.Text.AsSpan().SequenceEqual(text[..n])) return;
+        label.Text = new string(text[..n]);
+    }
 }

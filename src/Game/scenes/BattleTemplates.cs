@@ -19,7 +19,9 @@ public static class BattleTemplates
     /// <summary>Enemy pictures are 320 pixels, slime pictures 256; the lane shows them this small.</summary>
     public const float EnemyScale = 0.4f;
     public const float FighterScale = 0.3f;
-    public const float EnemyRadius = 0.3f;
+    /// <summary>The enemy's body, and so its reach: it walks higher than the fighters (0.48 over them, twice that when
+    /// mutated), and its reach plus theirs must span that, or fighters would pass under a mutated enemy.</summary>
+    public const float EnemyRadius = 0.45f;
     /// <summary>A fighter's body reaches the enemy's as the fighter comes into its own reach, so both start fighting together.</summary>
     public const float FighterRadius = SlimeBehaviour.attack_radius;
     /// <summary>The picture's centre above the fighter's point, so it stands on the lane's line.</summary>

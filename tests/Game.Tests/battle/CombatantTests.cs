@@ -62,6 +62,17 @@ public sealed class CombatantTests : IDisposable
     }
 
     [Fact]
+    public void Slimes_reach_a_mutated_enemy_too_though_it_walks_higher()
+    {
+        Battle.level.Value = 10;
+        var enemy = lane.Enemy!;
+        var fighter = Send(1);
+
+        Assert.True(Host.Until(() => enemy.health.Value < enemy.maxHealth.Value, 400));
+        Assert.True(fighter.Transform.Position.X < enemy.Transform.Position.X);
+    }
+
+    [Fact]
     public void Each_blow_of_the_enemy_strikes_down_one_slime_only()
     {
         var enemy = lane.Enemy!;

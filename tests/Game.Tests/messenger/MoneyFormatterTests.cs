@@ -55,4 +55,54 @@ public class MoneyFormatterTests
     [Fact]
     public void The_two_forms_differ_for_the_same_number() =>
         Assert.NotEqual(MoneyFormatter.ToString(1000L), MoneyFormatter.ToString(new BigInteger(1000)));
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("999")]
+    [InlineData("1000")]
+    [InlineData("123456")]
+    [InlineData("1000000000000000000000")]
+    [InlineData("-1234")]
+    [InlineData("-7")]
+    public void Written_into_a_span_the_big_form_reads_the_same(string value)
+    {
+        var number = BigInteger.Parse(value);
+        Span<char> text = stackalloc char[MoneyFormatter.MaxShortLength];
+
+        Assert.True(MoneyFormatter.TryFormat(number, text, out var n));
+        Assert.Equal(MoneyFormatter.ToString(number), new string(text[..n]));
+        Assert.False(MoneyFormatter.TryFormat(number, text[..(n - 1)], out _)); // one character short
+    }
+
+    [Fact]
+    public void The_longest_names_fit_and_a_number_past_the_last_unit_falls_back_to_the_string()
+    {
+        using var host = new HeadlessHost();
+        var label = new GameObject("amount").AddComponent<Label>();
+        var digits96 = -BigInteger.Pow(10, 95) * 4;
+        Span<char> text = stackalloc char[MoneyFormatter.MaxShortLength];
+        Assert.True(MoneyFormatter.TryFormat(digits96, text, out var n));
+        Assert.Equal("-400.00Z", new string(text[..n]));
+
+        var digits120 = BigInteger.Pow(10, 119);
+        Assert.False(MoneyFormatter.TryFormat(digits120, text, out _));
+        MoneyFormatter.SetText(label, digits120);
+        Assert.Equal(digits120.ToString(), label.Text);
+    }
+
+    [Fact]
+    public void A_label_keeps_its_text_while_the_number_stays_within_it_and_changes_when_the_text_does()
+    {
+        using var host = new HeadlessHost();
+        var label = new GameObject("gold").AddComponent<Label>();
+
+        MoneyFormatter.SetText(label, 1_234_000);
+        var shown = label.Text;
+        MoneyFormatter.SetText(label, 1_234_999);
+
+        Assert.Equal("1.23m", label.Text);
+        Assert.Same(shown, label.Text); // no new string for the same text
+        MoneyFormatter.SetText(label, 1_240_000);
+        Assert.Equal("1.24m", label.Text);
+    }
 }

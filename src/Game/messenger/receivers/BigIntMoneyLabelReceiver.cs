@@ -1,6 +1,6 @@
 using Orvane.Messenger;
 
-/// <summary>Shows a big amount as short money text ("1.23k").</summary>
+/// <summary>Shows a big amount as short money text ("1.23k"); a change that leaves the text as it was makes no garbage.</summary>
 public sealed class BigIntMoneyLabelReceiver : TuloReceiver<BigInteger>
 {
     public Label? text;
@@ -8,5 +8,5 @@ public sealed class BigIntMoneyLabelReceiver : TuloReceiver<BigInteger>
     protected override void Init() => text = Widget(text);
 
     protected override IDisposable LinkedDataStream(Observable<BigInteger> observable) =>
-        observable.Subscribe(x => text?.Text = MoneyFormatter.ToString(x));
+        observable.Subscribe(this, static (x, r) => { if (r.text is not null) MoneyFormatter.SetText(r.text, x); });
 }
