@@ -192,6 +192,7 @@ public sealed class BattleManager : SingletonBehaviour<BattleManager>
         data.currentStage.Value = level.Value;
         if (data.maxStage.Value < level.Value) data.maxStage.Value = level.Value;
         data.gem.Value += ClearGems;
+        data.SaveProgressSoon();
         BattleStart(level.Value, NextStageDelay);
     }
 

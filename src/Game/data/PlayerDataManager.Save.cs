@@ -15,6 +15,15 @@ public sealed partial class PlayerDataManager
     /// <summary>Told after every save that was written.</summary>
     public Observable<Unit> Saved => saved;
 
+    /// <summary>Seconds without further progress before <see cref="SaveProgressSoon"/> saves (real time, so a modal
+    /// box that stops the game does not hold the save back).</summary>
+    public const float ProgressQuietSeconds = 2f;
+    /// <summary>Seconds after the first unsaved progress by which the save is written however long the burst goes on.</summary>
+    public const float ProgressLatestSeconds = 10f;
+    // Real time of the first and of the latest progress not saved yet; null when there is none.
+    private double? progressSince;
+    private double progressLast;
+
     /// <summary>
     /// Reads the save file into the live state. The save and its backup are both read, and the newer readable one is
     /// the player's game, whichever name it has: a kill between the two renames of a save leaves only the backup. A
@@ -132,6 +141,7 @@ public sealed partial class PlayerDataManager
     /// </summary>
     public bool Save()
     {
+        progressSince = null; // whatever this save's fate, the progress so far is in its hands
         if (!loadComplete || keepUnreadableSave) return false;
         var text = Encrytion.Encrypt(PlayerDataModel.CreateModel(this).ToJson(), key);
         try
@@ -145,6 +155,29 @@ public sealed partial class PlayerDataManager
             World.Log.Error($"The game could not be saved to '{dataFileName}' in '{World.DataFolder.Path}' ({e.Message}); the previous save is kept.");
             return false;
         }
+    }
+
+    /// <summary>
+    /// Progress the player would hate to lose was made (a purchase, an unlock, a factory bought or assigned, a stage
+    /// cleared, a gift taken): the game is saved a few seconds from now, so a crash or a kill cannot take it. A burst
+    /// (a buy button held down) is one save, written once the burst pauses, or at the latest
+    /// <see cref="ProgressLatestSeconds"/> after it began.
+    /// </summary>
+    public void SaveProgressSoon()
+    {
+        var now = Time.UnscaledTime;
+        progressSince ??= now;
+        progressLast = now;
+    }
+
+    /// <summary>Whether progress waits for its save.</summary>
+    public bool ProgressUnsaved => progressSince is not null;
+
+    protected override void Update()
+    {
+        if (progressSince is not { } since) return;
+        var now = Time.UnscaledTime;
+        if (now - progressLast >= ProgressQuietSeconds || now - since >= ProgressLatestSeconds) Save();
     }
 
     /// <summary>Saves every <paramref name="period"/> seconds of game time for as long as the manager lives.</summary>

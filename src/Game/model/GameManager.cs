@@ -169,6 +169,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
         if (PlayerDataManager.instance?.GetCurrency(currency) is not { } balance) return PurchaseEvent.NoMoney;
         if (price > balance.Value) return PurchaseEvent.NoMoney;
         balance.Value -= price;
+        PlayerDataManager.instance!.SaveProgressSoon();
         return PurchaseEvent.Approvement;
     }
 
@@ -201,6 +202,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
         {
             if (kind.unlockStage >= maxStage || data.slimeStats.ContainsKey(kind)) continue;
             data.slimeStats.Add(kind, new SlimeStats(kind, 0, 0, 0, 0, 0));
+            data.SaveProgressSoon();
             if (kind.id != 1) ShowNewSlime(kind);
         }
     }

@@ -90,6 +90,7 @@ public sealed class FactoryCellViewSub : Component, IUpgrade
         if (f.slime.Value is not null)
         {
             f.slime.Value = null;
+            PlayerDataManager.instance?.SaveProgressSoon();
             return;
         }
         GameManager.instance?.ToastMessage(Strings.phrase_pleaseAddSlime);

@@ -33,7 +33,9 @@ public sealed class FactoryPanel : SingletonBehaviour<FactoryPanel>
     /// <summary>A kind picked from the list becomes the factory's product.</summary>
     public void SelectThis(Slime? slime)
     {
-        if (factory.Value is { } f && slime is not null) f.slime.Value = slime;
+        if (factory.Value is not { } f || slime is null) return;
+        f.slime.Value = slime;
+        PlayerDataManager.instance?.SaveProgressSoon();
     }
 
     public void _Close() => layer?.SetVisible(false);
