@@ -1,9 +1,12 @@
 /// <summary>
-/// Press-and-hold repeat for a button: after <see cref="startSec"/> of holding it fires <see cref="input"/> again
-/// and again, each gap <see cref="periodDecrease"/> shorter down to <see cref="minPeriod"/>. As a button, a short
-/// tap fires one input on release.
+/// Press-and-hold repeat for a button: after <see cref="startSec"/> of holding, and then <see cref="startPeriod"/>, it
+/// fires <see cref="input"/> again and again, each gap <see cref="periodDecrease"/> shorter down to
+/// <see cref="minPeriod"/>. As a button, a press released on it before the first repeat, however long, fires one input.
+/// It presses through the <see cref="Button"/> on its object (added when there is none): the one input path of the
+/// widget, whose pressed look shows the hold as it goes, and whose click (a release on it, not a drag) is the release
+/// that counts.
 /// </summary>
-public sealed class HoldDetector : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler
+public sealed class HoldDetector : Component
 {
     public bool isButton;
     public float startSec = 0.25f;
@@ -21,8 +24,8 @@ public sealed class HoldDetector : Component, IPointerDownHandler, IPointerUpHan
     public readonly Subject<Unit> reject = new();
     public readonly Subject<Unit> end = new();
 
-    private bool pressed;
-    private bool dragging;
+    private Button button = null!;
+    private bool clicked;
     private float holdTime;
     private int inputCount;
     private float nextPeriod;
@@ -33,29 +36,19 @@ public sealed class HoldDetector : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>While true, holding rejects instead of repeating.</summary>
     public bool HoldBlock { get; set; }
 
-    protected override void Awake() => ResetHold();
+    /// <summary>The button it presses through.</summary>
+    public Button Button => button;
 
-    void IPointerDownHandler.OnPointerDown(PointerEventData eventData)
+    protected override void Awake()
     {
-        pressed = true;
-        dragging = eventData.Dragging;
-    }
-
-    void IPointerUpHandler.OnPointerUp(PointerEventData eventData)
-    {
-        pressed = false;
-        dragging = eventData.Dragging;
-    }
-
-    void IPointerExitHandler.OnPointerExit(PointerEventData eventData)
-    {
-        pressed = false;
-        dragging = eventData.Dragging;
+        ResetHold();
+        button = GetComponent<Button>() ?? GameObject.AddComponent<Button>();
+        button.OnClick.Subscribe(this, static (_, h) => h.clicked = true).AddTo(this);
     }
 
     protected override void Update()
     {
-        if (pressed && IsPointerOverUIObject()) Holding();
+        if (button.IsPressed) Holding();
         else Released();
     }
 
@@ -90,9 +83,11 @@ public sealed class HoldDetector : Component, IPointerDownHandler, IPointerUpHan
 
     private void Released()
     {
-        if (holdTime != 0)
+        // A press and release within one frame never showed as held; it still counts.
+        if (holdTime == 0 && clicked) start.OnNext(Unit.Default);
+        if (holdTime != 0 || clicked)
         {
-            if (isButton && !dragging && holdTime < startSec)
+            if (isButton && clicked && inputCount == 0 && !rejectOnce)
             {
                 if (HoldBlock) reject.OnNext(Unit.Default);
                 else input.OnNext(1);
@@ -107,14 +102,11 @@ public sealed class HoldDetector : Component, IPointerDownHandler, IPointerUpHan
     private void ResetHold()
     {
         rejectOnce = false;
-        dragging = false;
+        clicked = false;
         holdTime = 0;
         inputCount = 0;
         nextPeriod = leftInputTime = inputTime = startPeriod;
     }
-
-    /// <summary>Whether any interface element lies under the pointer now.</summary>
-    public bool IsPointerOverUIObject() => World.Events.Raycast(Input.PointerPosition) is not null;
 
     protected override void OnDestroy()
     {

@@ -28,9 +28,8 @@ public static class UpgradeRowBuilder
         var valueText = SceneKit.Label(row, "Value", ValuePlace, ValueText);
 
         T control = null!;
-        // The button only looks pressed; the hold detector buys, once per tap and again and again while held.
+        // The hold detector is the button: a press buys one level, holding it keeps buying.
         var button = SceneKit.Picture(row, "Buy", BuyPlace, skin.Get("button_green"), touchable: true);
-        SceneKit.Pressable(button.GameObject, null);
         var hold = button.GameObject.AddComponent<HoldDetector>(h => h.isButton = true);
         hold.input.Subscribe(_ => control._Upgrade()).AddTo(hold);
         var price = PricePanelBuilder.Build(button.GameObject);

@@ -58,6 +58,50 @@ public sealed class HoldDetectorTests : IDisposable
         Assert.Equal(expected, events);
     }
 
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.3f)]
+    [InlineData(0.5f)]
+    [InlineData(1.0f)]
+    [InlineData(1.2f)]
+    public void A_press_released_before_the_first_repeat_inputs_once_however_long(float seconds)
+    {
+        detector.isButton = true;
+
+        Hold(seconds);
+        host.Release(centre);
+        host.Frames(2);
+
+        Assert.Equal(["start", "input 1", "end"], events);
+    }
+
+    [Fact]
+    public void A_press_held_past_the_first_repeat_inputs_nothing_more_on_release()
+    {
+        detector.isButton = true;
+
+        Hold(1.3f);
+        Assert.Equal(["start", "input 1"], events);
+        host.Release(centre);
+        host.Frames(2);
+
+        Assert.Equal(["start", "input 1", "end"], events);
+    }
+
+    [Fact]
+    public void The_button_it_presses_through_looks_pressed_while_held()
+    {
+        var face = detector.GetComponent<Image>()!;
+
+        Hold(0.5f);
+        Assert.True(detector.Button.IsPressed);
+        Assert.Equal(detector.Button.PressedColor, face.Tint);
+        host.Release(centre);
+
+        Assert.False(detector.Button.IsPressed);
+        Assert.Equal(Color.White, face.Tint);
+    }
+
     [Fact]
     public void A_blocked_hold_rejects_once_and_then_stays_quiet_until_released()
     {
@@ -68,6 +112,19 @@ public sealed class HoldDetectorTests : IDisposable
         host.Frames(2);
 
         Assert.Equal(["start", "reject", "end", "end"], events);
+    }
+
+    [Fact]
+    public void Sliding_off_before_the_first_repeat_inputs_nothing()
+    {
+        detector.isButton = true;
+
+        Hold(0.5f);
+        host.Move(new Vector2(100, 100));
+        host.Release(new Vector2(100, 100));
+        host.Frames(2);
+
+        Assert.Equal(["start", "end"], events);
     }
 
     [Fact]

@@ -80,6 +80,24 @@ public sealed class MucusCreatorTests : IDisposable
         Assert.Equal(4 - r * 0.67f * 0.67f, collector.progress.Value, 3);
     }
 
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.6f)]
+    [InlineData(1.1f)]
+    public void A_press_on_collect_let_go_before_the_first_repeat_pulses_once(float seconds)
+    {
+        collector.Enabled = false;
+        collector.progress.Value = 0;
+        var collect = screen.Find("Collect").RectTransform.WorldRect.Center;
+
+        Host.Press(collect);
+        Host.Seconds(seconds);
+        Host.Release(collect);
+        Host.Frames(2);
+
+        Assert.Equal(1.32f, collector.progress.Value, 4);
+    }
+
     [Fact]
     public void Split_mucus_multiplies_collections_by_five_and_the_label_shows_it()
     {

@@ -14,9 +14,18 @@ public class UpgradeControlTests
         { UpgradeItem.MucusSpeed, Currency.Gem, "Not enough gems!" },
     };
 
+    /// <summary>What the row reads after the first level is bought: the value change and the next price, as the player reads them.</summary>
+    public static TheoryData<UpgradeItem, Currency, string, string> FirstLevels => new()
+    {
+        { UpgradeItem.TouchCriPercent, Currency.Gold, "1% -> 2%", "259" },
+        { UpgradeItem.BattleSlimeAmount, Currency.Point, "11 -> 12", "209" },
+        { UpgradeItem.MucusSpeed, Currency.Gem, "x2 -> x3", "200" },
+    };
+
     [Theory]
-    [MemberData(nameof(PaidUpgrades))]
-    public void With_enough_of_the_currency_a_press_buys_one_level_and_rings_the_till(UpgradeItem item, Currency currency, string _)
+    [MemberData(nameof(FirstLevels))]
+    public void With_enough_of_the_currency_a_press_buys_one_level_and_rings_the_till(UpgradeItem item, Currency currency, string value,
+        string nextPrice)
     {
         using var screen = new MainScreen();
         var price = Upgrader.GetUpgrader(item, 0)!.Price;
@@ -30,9 +39,50 @@ public class UpgradeControlTests
         Assert.Equal(1, screen.Data.GetLevel(item)!.Value);
         Assert.Equal(new BigInteger(5), balance.Value);
         Assert.Contains("sound_cash", screen.Sounds);
-        var next = new UpgradeRowControl(item);
-        Assert.Equal(next.Text(1) + " -> " + next.Text(2), screen.ValueOf(row));
-        Assert.Equal(MoneyFormatter.ToString(Upgrader.GetUpgrader(item, 1)!.Price), screen.PriceOf(row));
+        Assert.Equal(value, screen.ValueOf(row));
+        Assert.Equal(nextPrice, screen.PriceOf(row));
+    }
+
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.3f)]
+    [InlineData(0.5f)]
+    [InlineData(1.0f)]
+    public void A_press_of_any_length_let_go_before_the_first_repeat_buys_one_level(float seconds)
+    {
+        using var screen = new MainScreen();
+        screen.Data.gold.Value = 1_000_000;
+        screen.OpenTab(UIPanels.Research);
+        var at = screen.Find(screen.Row(UpgradeItem.TouchCriPercent), "Buy").RectTransform.WorldRect.Center;
+
+        screen.Host.Press(at);
+        screen.Host.Seconds(seconds);
+        Assert.Equal(0, screen.Data.touchCriPercentLevel.Value);
+        screen.Host.Release(at);
+        screen.Host.Frames(2);
+
+        Assert.Equal(1, screen.Data.touchCriPercentLevel.Value);
+    }
+
+    [Fact]
+    public void A_press_held_past_the_first_repeat_buys_by_repeating_and_not_again_when_let_go()
+    {
+        using var screen = new MainScreen();
+        screen.Data.gold.Value = 1_000_000;
+        screen.OpenTab(UIPanels.Research);
+        var at = screen.Find(screen.Row(UpgradeItem.TouchCriPercent), "Buy").RectTransform.WorldRect.Center;
+
+        screen.Host.Press(at);
+        screen.Host.Seconds(1.3f);
+        Assert.Equal(1, screen.Data.touchCriPercentLevel.Value);
+        screen.Host.Release(at);
+        screen.Host.Frames(2);
+        Assert.Equal(1, screen.Data.touchCriPercentLevel.Value);
+
+        screen.Host.Press(at);
+        screen.Host.Seconds(2.5f);
+        screen.Host.Release(at);
+        Assert.Equal(3, screen.Data.touchCriPercentLevel.Value);
     }
 
     [Theory]
@@ -234,16 +284,5 @@ public class UpgradeControlTests
         Assert.Equal("Not enough mucus!", screen.Notice);
         Assert.False(hint.Visible);
         Assert.Equal(0, screen.Host.World.Prefs.GetInt(Strings.key_tutorial_slime_upgrade, 1));
-    }
-
-    /// <summary>What a row shows for a player item's value, by the row's own format.</summary>
-    private sealed class UpgradeRowControl(UpgradeItem item)
-    {
-        public string Text(int level)
-        {
-            var (formatted, format) = UpgradeRowBuilder.FormatOf(item);
-            var value = Upgrader.GetUpgrader(item, level)!.Value;
-            return formatted ? string.Format(System.Globalization.CultureInfo.InvariantCulture, format, value) : MoneyFormatter.ToString(value);
-        }
     }
 }

@@ -33,6 +33,7 @@ public static class CollectorPiece
         var fill = SceneKit.Gauge(bar.Transform, "Fill", FillPlace, skin.Get("bar_fill_green"), Color.White, FillMethod.Horizontal, standIn: Palette.Grass);
         var amount = SceneKit.Label(s, "Amount", AmountPlace, AmountText, "x 0");
 
+        // The button presses through its hold detector: a press collects once, holding it keeps collecting.
         var collect = SceneKit.Button(s, "Collect", CollectPlace, skin, "green", "ui_collect", null);
         var hold = collect.GameObject.AddComponent<HoldDetector>(h => h.isButton = true);
 
