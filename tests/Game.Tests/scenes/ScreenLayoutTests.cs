@@ -34,6 +34,27 @@ public class ScreenLayoutTests
         ["research panel"] = host => Click(host, "Tab Research"),
         ["automize panel"] = host => Click(host, "Tab Automize"),
         ["battle panel"] = host => Click(host, "Tab Battle"),
+        ["battle panel, next enemy coming"] = host =>
+        {
+            Click(host, "Tab Battle");
+            BattleManager.instance!.BattleStart(2, 20);
+        },
+        ["rich player's battle panel, skills running"] = host =>
+        {
+            ReachStage(40);
+            host.PressKey(Key.F9);
+            var data = PlayerDataManager.instance!;
+            (data.autoTouchLeftTime.Value, data.autoTouchCooldown.Value, data.rushSkillCooldown.Value) = (200, 250, 25);
+            Click(host, "Tab Battle");
+        },
+        ["battle-slime list"] = host =>
+        {
+            ReachStage(40);
+            host.PressKey(Key.F9);
+            Click(host, "Tab Battle");
+            Click(host, BattlePanelBuilder.FighterName);
+            Assert.True(SelectBattleSlimePanel.instance!.Visible);
+        },
         ["slime power-up panel"] = host =>
         {
             Click(host, "Tab Create");
@@ -96,6 +117,13 @@ public class ScreenLayoutTests
         if (language == "ko") Assert.Contains(inspector.ShownLabels(), l => l.Label.Text.Any(c => c is >= '\uAC00' and <= '\uD7A3'));
         var faults = inspector.Faults();
         Assert.True(faults.Count == 0, $"{screen} ({language}):\n  " + string.Join("\n  ", faults));
+    }
+
+    // Clears stages up to this one as playing would, and closes the announcements of the kinds found on the way.
+    private static void ReachStage(int stage)
+    {
+        PlayerDataManager.instance!.maxStage.Value = stage;
+        NewSlimePanel.instance!._Close();
     }
 
     private static void Click(HeadlessHost host, string name)
