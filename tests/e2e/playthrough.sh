@@ -3,7 +3,9 @@
 # keyboard input: accept the privacy notice, close the first-run panel once it lets itself be closed, tap the play
 # field, press the back key, answer yes to the quit question. Then it reads the save the game wrote on quitting
 # (decrypted by the game's own "save decrypt") and checks that every tap made a slime (less those the battle lane
-# took from the stock meanwhile), and that the game logged no errors on the way.
+# took from the stock meanwhile), and that the game logged no errors on the way. Then it starts the game again on
+# that save, opens the Battle tab, sends the slimes with the rush and taps the enemy until stage 1 is cleared, quits,
+# and checks that the save holds the clear: at least 20 Gold, 3 Gems, and stage 2 to fight next.
 #
 # Needs: the .NET SDK, xvfb-run, xdotool, ImageMagick's import, python3. Runs from any folder.
 # Every wait has a time limit and the run in the display is killed after PLAYTHROUGH_LIMIT seconds (default 240),
@@ -87,7 +89,94 @@ stocks = {s["id"]: s["amount"] for s in save.get("slimeInventory") or []}
 print("playthrough:   inventory", stocks or "empty", f"(at most {fought} of the {taps} made went into the battle)")
 sys.exit(0 if stocks.get(1, 0) >= taps - fought else 1)
 PY
+
+  battle "$data"
   say "passed"
+}
+
+# The canvas x of the enemy on its row, found by its red cap just over the row (the column with the most red
+# pixels in a band over the row); nothing when no enemy shows.
+enemy_x() {
+  local left right top=() bottom=()
+  left=$(point enemy_row_left) right=$(point enemy_row_right)
+  read -r -a top < <(to_window "$(offset "$left" 0 70)") || return 0
+  read -r -a bottom < <(to_window "$(offset "$right" 0 -10)") || return 0
+  [ ${#top[@]} -eq 2 ] && [ ${#bottom[@]} -eq 2 ] || return 0
+  local w=$((bottom[0] - top[0])) h=$((bottom[1] - top[1]))
+  import -window "$window" -crop "${w}x${h}+${top[0]}+${top[1]}" -depth 8 txt:- 2>/dev/null |
+    awk -v x0="${top[0]}" -v cx0="${left%,*}" -v cx1="${right%,*}" -v w="$w" '
+      NR > 1 {
+        split($1, xy, /[,:]/); p = $2; gsub(/[()]/, "", p); split(p, c, ",")
+        if (c[1] > 170 && c[2] < 90 && c[3] < 90) n[xy[1]]++
+      }
+      END {
+        best = -1
+        for (x in n) if (n[x] > 2 && (best < 0 || n[x] > n[best])) best = x
+        if (best >= 0) printf "%d\n", cx0 + (best + 0.5) / w * (cx1 - cx0)
+      }'
+}
+
+# Restarts the game on the same data folder, opens the Battle tab, sends the slimes made with the rush and taps the
+# enemy until stage 1 is cleared (the "fight now" button of the next enemy's ready period shows), then quits and
+# checks that the clear was paid and saved.
+battle() {
+  local data=$1
+  say "starting the game again for the battle"
+  start_game battle --data-dir "$data"
+  wait_main_scene 30
+  sleep 0.5
+
+  say "opening the Battle tab and sending the slimes with the rush"
+  click "$(point tab_battle)"
+  sleep 1.5
+  click "$(point battle_rush)"
+  shoot 6-battle-page
+
+  say "tapping the enemy until stage 1 is cleared"
+  local fight_now row x hits=0 deadline=$((SECONDS + 90)) cleared=0
+  fight_now=$(point fight_now) row=$(point enemy_row_left)
+  while [ $SECONDS -lt $deadline ]; do
+    game_alive || fail "the game ended in the battle (log: $game_log)"
+    if colour_at "$(offset "$fight_now" -140 0)" | awk '{ exit !($1 > 200 && $2 > 90 && $2 < 190 && $3 < 110) }'; then
+      cleared=1
+      break
+    fi
+    x=$(enemy_x)
+    if [ -n "$x" ]; then
+      for _ in 1 2 3; do click "$x,${row#*,}"; sleep 0.1; done
+      hits=$((hits + 3))
+    else
+      sleep 0.3
+    fi
+  done
+  shoot 7-stage-cleared
+  [ "$cleared" = 1 ] || fail "stage 1 was not cleared within 90s ($hits taps on the enemy)"
+  say "  cleared after $hits taps on the enemy"
+
+  say "closing the Battle tab and quitting"
+  click "$(point tab_battle)"
+  sleep 1
+  press_key Escape
+  wait_colour "$green_face" "$(offset "$(point quit_yes)" -120 0)" 20 "the quit question"
+  click "$(point quit_yes)"
+  wait_game_exit 30
+  if grep -q '^\[error\]' "$game_log"; then
+    grep '^\[error\]' "$game_log" | head -n 10 | sed 's/^/    /'
+    fail "the game logged errors during the battle"
+  fi
+
+  say "reading the save"
+  local save
+  save=$(timeout 60 dotnet run --project "$repo/src/Slimeworks" --no-build -- save decrypt --data-dir "$data" 2>&1) ||
+    fail "save decrypt failed: $save"
+  printf '%s\n' "$save" >"$work/save-after-battle.json"
+  python3 - "$work/save-after-battle.json" <<'PY' || fail "the save does not show stage 1 cleared and paid"
+import json, sys
+save = json.load(open(sys.argv[1]))
+gold, gems, stage = int(save["gold"]), int(save["gem"]), save["currentStage"]
+print(f"playthrough:   gold {gold}, gems {gems}, stage {stage}")
+sys.exit(0 if gold >= 20 and gems >= 3 and stage == 2 else 1)
+PY
 }
 
 if [ "${1:-}" = "--inside" ]; then

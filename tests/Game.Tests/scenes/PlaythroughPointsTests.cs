@@ -70,4 +70,54 @@ public class PlaythroughPointsTests
         host.Tap(points["quit_yes"]);
         Assert.True(host.World.App.QuitRequested, "the quit_yes point missed the yes button");
     }
+
+    [Fact]
+    public void The_play_through_sends_its_slimes_and_clears_stage_one_by_tapping_the_enemy_on_its_row()
+    {
+        var points = ReadPoints();
+        using var screen = new MainScreen();
+        var host = screen.Host;
+        BattlePage.instance!.auto.Value = true; // as the game starts, sending on
+        for (var i = 0; i < 12; i++)
+        {
+            host.Tap(points["field"]);
+            host.Seconds(0.2f);
+        }
+        host.Seconds(2);
+        Assert.True(screen.Stock(1) > 0, "the field point made no slimes to send");
+
+        host.Tap(points["tab_battle"]);
+        host.Seconds(1.5f);
+        Assert.Equal(UIPanels.Battle, screen.Game.currentView.Value);
+        var stock = screen.Stock(1);
+        host.Tap(points["battle_rush"]);
+        host.Seconds(1);
+        Assert.True(screen.Stock(1) < stock, "the battle_rush point sent no slimes");
+
+        // The enemy is looked for along its row and tapped there, wherever it has walked to.
+        var (left, right) = (points["enemy_row_left"], points["enemy_row_right"]);
+        Assert.Equal(left.Y, right.Y);
+        var battle = BattleManager.instance!;
+        var taps = 0;
+        while (battle.level.Value == 1 && taps < 60)
+        {
+            var enemy = battle.LiveEnemy;
+            Assert.NotNull(enemy);
+            var at = host.WorldToCanvas(enemy.Transform.Position).X;
+            Assert.InRange(at, left.X, right.X);
+            var health = enemy.health.Value;
+            host.Tap(new Vector2(at, left.Y));
+            host.Frames(3);
+            Assert.True(enemy.health.Value < health || battle.level.Value == 2, "a tap on the enemy's row missed it");
+            taps++;
+        }
+        Assert.Equal(2, battle.level.Value);
+        Assert.True(screen.Data.gold.Value >= 20);
+        Assert.True(screen.Data.gem.Value >= 3);
+        Assert.Equal(2, screen.Data.currentStage.Value);
+
+        // The next enemy is on its way: "fight now" shows where the play-through looks for it.
+        host.Seconds(1);
+        Assert.Equal(BattlePanelBuilder.FightNowName, host.World.Events.Raycast(points["fight_now"])?.Name);
+    }
 }

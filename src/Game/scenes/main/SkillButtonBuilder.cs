@@ -29,7 +29,8 @@ public static class SkillButtonBuilder
         var button = SceneKit.RoundButton(parent, name, place, skin, icon, size * IconMargin, Palette.Grass, onClick, sound: "");
         var go = button.GameObject;
         skill ??= go;
-        var sweep = SceneKit.Gauge(go.Transform, "Cool-down", Place.Inset(size * SweepMargin), null, Palette.CoolDown, FillMethod.Radial360);
+        // Swept over the skin's disc, so the shade keeps to the round face instead of filling a square.
+        var sweep = SceneKit.Gauge(go.Transform, "Cool-down", Place.Inset(size * SweepMargin), skin.Get("disc"), Palette.CoolDown, FillMethod.Radial360);
         sweep.GameObject.AddComponent<FloatImageReceiver>(r =>
         {
             (r.senderGameObj, r.key, r.image) = (skill, rateKey, sweep);
