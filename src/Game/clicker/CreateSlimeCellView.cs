@@ -28,6 +28,9 @@ public sealed class CreateSlimeCellView : Component
 
     protected override void Awake()
     {
+        this.Require(slimeName);
+        this.Require(slimeAmount);
+        this.Require(lockLayer);
         var data = PlayerDataManager.instance;
         if (data is null) return;
         slime.Select(s => s is null ? Observable.Empty<long>() : data.slimeInventory.ObserveItem(s)).Switch()

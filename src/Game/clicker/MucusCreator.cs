@@ -1,3 +1,4 @@
+using Orvane.UI;
 using Orvane.Messenger;
 using Orvane.Upgrade;
 
@@ -27,6 +28,8 @@ public sealed class MucusCreator : SingletonBehaviour<MucusCreator>
     {
         base.Awake();
         if (!IsAlive) return;
+        this.Require(multiple_text);
+        this.Require(skillTimer);
         data = PlayerDataManager.instance;
         if (data is null) return;
         foreach (var mask in GameObject.GetComponents<Mask>()) mask.Enabled = true;

@@ -1,3 +1,4 @@
+using Orvane.UI;
 using System.Collections;
 
 /// <summary>
@@ -19,6 +20,9 @@ public sealed class SlimeDrawer : Component
 
     protected override void Awake()
     {
+        this.Require(image);
+        this.Require(amount);
+        this.Require(toggle);
         var data = PlayerDataManager.instance;
         if (data is null) return;
         slime.Select(static s => s?.sprite ?? ResourceManager.instance?.noSprite)

@@ -49,6 +49,10 @@ public sealed class FactoryCellViewSub : Component, IUpgrade
 
     protected override void Awake()
     {
+        this.Require(layer);
+        this.Require(roundBar);
+        this.Require(slime_img);
+        this.Require(multiple_text);
         // Each stream follows whatever factory the slot holds, so refilling a recycled slot adds no subscriptions.
         factory.Select(f => (Observable<int>?)f?.outputLv ?? Observable.Return(0))
             .Switch()

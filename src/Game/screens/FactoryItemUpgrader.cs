@@ -9,6 +9,7 @@ public sealed class FactoryItemUpgrader : UpgradeControl
 
     protected override void Awake()
     {
+        base.Awake();
         if (PlayerDataManager.instance is null) return;
         factory.Select(f => (Observable<int>?)f?.GetLevel(item) ?? Observable.Return(0))
             .Switch()

@@ -1,3 +1,4 @@
+using Orvane.UI;
 using Orvane.Upgrade;
 
 /// <summary>The price of the next step: the currency's icon and the short amount, "Free" for nothing, or blank at the top level.</summary>
@@ -7,6 +8,12 @@ public sealed class PricePanel : Component
 
     public Image? image;
     public Label? price;
+
+    protected override void Awake()
+    {
+        this.Require(image);
+        this.Require(price);
+    }
 
     public void SetPayment(Currency currency, BigInteger price)
     {

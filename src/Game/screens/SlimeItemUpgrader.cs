@@ -20,6 +20,7 @@ public sealed class SlimeItemUpgrader : UpgradeControl
 
     protected override void Awake()
     {
+        base.Awake();
         tutorial?.SetVisible(World.Prefs.GetInt(Strings.key_tutorial_slime_upgrade, 1) == 1);
         if (PlayerDataManager.instance is not { } data) return;
 

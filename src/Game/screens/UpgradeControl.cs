@@ -1,3 +1,4 @@
+using Orvane.UI;
 using System.Globalization;
 using Orvane.Upgrade;
 
@@ -14,6 +15,12 @@ public abstract class UpgradeControl : Component, IUpgrade
     public bool formatString;
     /// <summary>A composite format with one placeholder, {0}.</summary>
     public string format = "{0}";
+
+    protected override void Awake()
+    {
+        this.Require(price);
+        this.Require(value);
+    }
 
     public abstract void _Upgrade();
 

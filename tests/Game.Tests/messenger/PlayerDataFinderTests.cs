@@ -30,15 +30,15 @@ public class PlayerDataFinderTests
         using var host = new HeadlessHost();
         var data = host.LoadData();
         var publisher = Publisher();
-        var gold = BigCollector.On(publisher, "gold");
-        var gems = BigCollector.On(publisher, "gem");
+        var gold = BigCollector.On(publisher, MessengerKeys.Gold);
+        var gems = BigCollector.On(publisher, MessengerKeys.Gems);
 
         data.gold.Value = 500;
         data.gold.Value -= 120;
 
         Assert.Equal([0, 500, 380], gold.values.Select(v => (int)v));
         Assert.Equal([BigInteger.Zero], gems.values);
-        Assert.Equal(["point", "gold", "gem", "slimeAmount", "salePower", "pleaseReview"], publisher.GetTuloSender().subjects.Select(s => s.key));
+        Assert.Equal([MessengerKeys.Mucus, MessengerKeys.Gold, MessengerKeys.Gems, MessengerKeys.SlimeAmount, MessengerKeys.SalePower, MessengerKeys.PleaseReview], publisher.GetTuloSender().subjects.Select(s => s.key));
     }
 
     [Fact]
@@ -49,10 +49,10 @@ public class PlayerDataFinderTests
         var drop = data.slimes[1];
         data.slimeInventory.Add(new ItemStock<Slime>(drop, 4));
         var publisher = Publisher();
-        var early = LongCollector.On(publisher, "slimeAmount");
+        var early = LongCollector.On(publisher, MessengerKeys.SlimeAmount);
 
         data.slimeInventory.Add(new ItemStock<Slime>(drop, 3));
-        var late = LongCollector.On(publisher, "slimeAmount");
+        var late = LongCollector.On(publisher, MessengerKeys.SlimeAmount);
         data.slimeInventory.Add(new ItemStock<Slime>(drop, 1));
 
         Assert.Equal([4L, 7L, 8L], early.values);

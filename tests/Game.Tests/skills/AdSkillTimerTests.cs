@@ -1,3 +1,4 @@
+using Orvane.Messenger;
 using Slimeworks.Game.Tests.messenger;
 
 namespace Slimeworks.Game.Tests.skills;
@@ -55,9 +56,9 @@ public sealed class AdSkillTimerTests : IDisposable
     [Fact]
     public void Its_widgets_see_the_seconds_left_the_rate_and_readiness_without_repeats()
     {
-        var left = IntCollector.On(timer.GameObject, "cooldown");
-        var rate = FloatCollector.On(timer.GameObject, "cooldownRate");
-        var ready = BoolCollector.On(timer.GameObject, "skillReady");
+        var left = IntCollector.On(timer.GameObject, MessengerKeys.Cooldown);
+        var rate = FloatCollector.On(timer.GameObject, MessengerKeys.CooldownRate);
+        var ready = BoolCollector.On(timer.GameObject, MessengerKeys.SkillReady);
         host.Frames(1);
 
         cooldown.Value = 3;
@@ -83,7 +84,7 @@ public sealed class AdSkillTimerTests : IDisposable
     [Fact]
     public void Binding_another_skill_drops_the_first_skills_cells()
     {
-        var left = IntCollector.On(timer.GameObject, "cooldown");
+        var left = IntCollector.On(timer.GameObject, MessengerKeys.Cooldown);
         var other = new ObservableValue<int>(50);
         timer.SetSkill(60, other, null);
         host.Seconds(2.01f);

@@ -1,3 +1,4 @@
+using Orvane.Messenger;
 using Slimeworks.Game.Tests.scenes;
 
 namespace Slimeworks.Game.Tests.skills;
@@ -54,7 +55,7 @@ public sealed class CitrinePanelTests : IDisposable
     [Fact]
     public void An_hour_away_makes_the_gift_ready_never_less_than_zero_and_the_widget_shows_it_full()
     {
-        var rate = FloatCollector.On(panel.GameObject, "cooldownRate");
+        var rate = FloatCollector.On(panel.GameObject, MessengerKeys.CooldownRate);
         Cooldown.Value = CitrinePanel.cooldown;
         Host.Frames(1);
 
