@@ -32,6 +32,7 @@ public sealed class EsacapeCommander : Component
         if (Close(NewSlimePanel.instance, static p => p.Visible, static p => p._Close())) return true;
         if (Close(OptionPanel.instance, static p => p.Visible, static p => p._Close())) return true;
         if (Close(SlimePowerUpPanel.instance, static p => p.Visible, static p => p._Close())) return true;
+        if (Close(SelectBattleSlimePanel.instance, static p => p.Visible, static p => p._Close())) return true;
         if (Close(FactoryPanel.instance, static p => p.Visible, static p => p._Close())) return true;
         if (toggler is { IsToggled: true })
         {

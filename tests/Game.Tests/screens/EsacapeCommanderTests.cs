@@ -115,6 +115,23 @@ public class EsacapeCommanderTests
     }
 
     [Fact]
+    public void The_battle_slime_list_closes_before_its_tab()
+    {
+        using var host = MainScreen();
+        host.Click(Button(host, "Tab Battle"));
+        host.Seconds(1);
+        SelectBattleSlimePanel.Show(_ => { });
+        Assert.True(SelectBattleSlimePanel.instance!.Visible);
+
+        host.PressBack();
+        Assert.False(SelectBattleSlimePanel.instance.Visible);
+        Assert.True(Tabs(host).IsToggled);
+
+        host.PressBack();
+        Assert.False(Tabs(host).IsToggled);
+    }
+
+    [Fact]
     public void An_open_tab_panel_is_closed_before_the_question()
     {
         using var host = MainScreen();
