@@ -9,12 +9,14 @@ internal sealed class MainScreen : IDisposable
     /// <summary>A point of the play field clear of the drawers and the gem gift button.</summary>
     public static readonly Vector2 FieldPoint = new(600, 1350);
 
-    public MainScreen()
+    /// <param name="dataFolder">The player's folder, for a restart; a fresh one by default (removed with the host).</param>
+    /// <param name="firstRunDone">Whether the first-run panel was closed before; the screens' tests start without it.</param>
+    public MainScreen(string? dataFolder = null, bool firstRunDone = true)
     {
-        Host = new HeadlessHost(setup: world =>
+        Host = new HeadlessHost(dataFolder, setup: world =>
         {
             world.Prefs.SetInt("PrvacyPolicy", 1);
-            world.Prefs.SetInt(Strings.key_tutorial_main, 1); // the first-run panel has its own tests
+            if (firstRunDone) world.Prefs.SetInt(Strings.key_tutorial_main, 1);
             GameScenes.Install(world);
         });
         if (!Host.Until(() => Host.World.Scenes.ActiveScene.Name == MainScene.Name, 300))

@@ -5,18 +5,7 @@ namespace Slimeworks.Game.Tests.screens;
 /// <summary>The back key on the main screen: one press closes the top-most open box or panel, or asks whether to quit.</summary>
 public class EsacapeCommanderTests
 {
-    private static HeadlessHost MainScreen()
-    {
-        var host = new HeadlessHost(setup: world =>
-        {
-            world.Prefs.SetInt(Strings.key_privacy_policy, 1);
-            world.Prefs.SetInt(Strings.key_tutorial_main, 1);
-            GameScenes.Install(world);
-        });
-        Assert.True(host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 200));
-        host.Frames(2);
-        return host;
-    }
+    private static HeadlessHost MainScreen() => new scenes.MainScreen().Host;
 
     private static GameObject Button(HeadlessHost host, string name) =>
         host.World.FindObjectsOfType<Button>().First(b => b.GameObject.Name == name && b.IsInteractable && b.GameObject.ActiveInHierarchy).GameObject;

@@ -5,16 +5,7 @@ namespace Slimeworks.Game.Tests.screens;
 /// <summary>A new player's first start: the first-run panel, then the one-time hints in the order they are met.</summary>
 public class MainTutorialTests
 {
-    private static HeadlessHost StartGame(string? dataFolder = null)
-    {
-        var host = new HeadlessHost(dataFolder: dataFolder, setup: world =>
-        {
-            world.Prefs.SetInt(Strings.key_privacy_policy, 1);
-            GameScenes.Install(world);
-        });
-        Assert.True(host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 300));
-        return host;
-    }
+    private static HeadlessHost StartGame(string? dataFolder = null) => new scenes.MainScreen(dataFolder, firstRunDone: false).Host;
 
     private static GameObject StartButton(HeadlessHost host) =>
         host.World.Objects.Single(o => o.IsAlive && o.Name == TutorialPiece.StartName);

@@ -5,18 +5,7 @@ namespace Slimeworks.Game.Tests.screens;
 /// <summary>The options screen, opened from the main screen's settings button.</summary>
 public class OptionPanelTests
 {
-    private static HeadlessHost StartGame(string? dataFolder = null)
-    {
-        var host = new HeadlessHost(dataFolder: dataFolder, setup: world =>
-        {
-            world.Prefs.SetInt(Strings.key_privacy_policy, 1);
-            world.Prefs.SetInt(Strings.key_tutorial_main, 1);
-            GameScenes.Install(world);
-        });
-        Assert.True(host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 300));
-        host.Frames(2);
-        return host;
-    }
+    private static HeadlessHost StartGame(string? dataFolder = null) => new scenes.MainScreen(dataFolder).Host;
 
     private static GameObject Find(HeadlessHost host, string name) =>
         host.World.Objects.Single(o => o.IsAlive && o.ActiveInHierarchy && o.Name == name);

@@ -5,15 +5,8 @@ public class ReviewPanelTests
 {
     private static HeadlessHost StartGame(string storeUrl = "")
     {
-        var host = new HeadlessHost(setup: world =>
-        {
-            world.Prefs.SetInt(Strings.key_privacy_policy, 1);
-            world.Prefs.SetInt(Strings.key_tutorial_main, 1);
-            GameScenes.Install(world);
-        });
-        Assert.True(host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 300));
+        var host = new scenes.MainScreen().Host;
         ReviewPanel.instance!.storeUrl = storeUrl;
-        host.Frames(2);
         return host;
     }
 

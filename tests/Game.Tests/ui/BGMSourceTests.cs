@@ -3,18 +3,7 @@ namespace Slimeworks.Game.Tests.ui;
 /// <summary>The two sound switches, on the main scene as the player has it.</summary>
 public class BGMSourceTests
 {
-    private static HeadlessHost StartGame(string? dataFolder = null)
-    {
-        var host = new HeadlessHost(dataFolder: dataFolder, setup: world =>
-        {
-            world.Prefs.SetInt(Strings.key_privacy_policy, 1);
-            world.Prefs.SetInt(Strings.key_tutorial_main, 1);
-            GameScenes.Install(world);
-        });
-        Assert.True(host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 300));
-        host.Frames(2);
-        return host;
-    }
+    private static HeadlessHost StartGame(string? dataFolder = null) => new scenes.MainScreen(dataFolder).Host;
 
     [Fact]
     public void A_fresh_game_plays_music_and_effects()

@@ -18,7 +18,7 @@ public static class OptionsPiece
     private const float SheetWidth = 940, SheetHeight = 1320;
     private const float HeaderWidth = 560, HeaderHeight = 120, HeaderTop = -24;
     private const float RowsTop = -190, RowHeight = 170, RowSide = 50;
-    private const float NameWidth = 380;
+    private const float IconSize = 90, NameLeft = 110, NameWidth = 380;
     private const float SwitchWidth = 200, SwitchHeight = 110;
     private const float LanguageWidth = 210, LanguageHeight = 110, LanguageGap = 20;
     private const float VersionHeight = 60, VersionBottom = 40;
@@ -29,17 +29,13 @@ public static class OptionsPiece
     public static OptionPanel Build(MainSceneLayout layout)
     {
         var skin = layout.Skin;
-        var box = SceneKit.Widget(layout.NoticeCanvas.Transform, PanelName, Place.Fill());
-        box.AddComponent<Image>(i => i.Color = Palette.Dim);
+        var box = SceneKit.Backdrop(layout.NoticeCanvas.Transform, PanelName, Palette.Dim, touchable: true).GameObject;
         // Shown and hidden at once: the game is paused while it is open, so a fade would stand still.
         var layer = SceneKit.Layer(box, false);
         var options = box.AddComponent<OptionPanel>(p => p.layer = layer);
         var sheet = SceneKit.Picture(box.Transform, "Sheet", Place.At(Anchor.Centre, 0, 0, SheetWidth, SheetHeight), skin.Get("panel"),
             standIn: Palette.Cream, touchable: true).Transform;
-        var header = SceneKit.Picture(sheet, "Header", Place.At(Anchor.Top, 0, HeaderTop, HeaderWidth, HeaderHeight), skin.Get("panel_header"),
-            standIn: Palette.Leaf).Transform;
-        SceneKit.Label(header, "Title", Place.Fill(30, 14, 30, 14), TextStyle.Title(54, Color.White).Outlined(Palette.FaintShade))
-            .Say("ui_options_title");
+        SideBoxesPiece.Header(sheet, skin, "ui_options_title", HeaderWidth, HeaderHeight, HeaderTop, 54);
         SceneKit.CloseButton(sheet, skin, options._Close);
 
         var row = 0;
@@ -60,17 +56,12 @@ public static class OptionsPiece
         return options;
     }
 
-    // A row: its name (with an icon before it when given) on the left; the control goes on the right.
+    // A row: its icon (when it has one) and its name on the left, the names lined up; the control goes on the right.
     private static Transform Row(Transform sheet, int index, string phrase, string icon, UiSkin skin)
     {
         var row = SceneKit.Widget(sheet, phrase, Place.Across(Anchor.Top, RowsTop - index * RowHeight, RowHeight, RowSide, RowSide)).Transform;
-        var left = 0f;
-        if (icon.Length > 0)
-        {
-            SceneKit.Picture(row, "Icon", Place.At(Anchor.Left, 0, 0, 90), skin.Icon(icon));
-            left = 110;
-        }
-        SceneKit.Label(row, "Name", Place.At(Anchor.Left, left, 0, NameWidth - left, RowHeight - 40), TextStyle.Title(48, Palette.Ink).Left())
+        if (icon.Length > 0) SceneKit.Picture(row, "Icon", Place.At(Anchor.Left, 0, 0, IconSize), skin.Icon(icon));
+        SceneKit.Label(row, "Name", Place.At(Anchor.Left, NameLeft, 0, NameWidth - NameLeft, RowHeight - 40), TextStyle.Title(48, Palette.Ink).Left())
             .Say(phrase);
         return row;
     }

@@ -1,3 +1,5 @@
+using Orvane.UI;
+
 /// <summary>
 /// The two boxes outside the game's loop: the invitation to review the game (under the notices, so a refusal shows
 /// over it) and the quit question (over everything), and the back key that closes what is open or asks to quit.
@@ -14,26 +16,26 @@ public static class SideBoxesPiece
     /// <summary>The game's store page, opened by the review button; empty (no store page) hides that button.</summary>
     public static string StoreUrl { get; set; } = "";
 
-    private const float BoxWidth = 880, BoxHeight = 660;
     private const float HeaderWidth = 560, HeaderHeight = 110, HeaderTop = -24;
-    private const float TextTop = -150, TextHeight = 250, TextSide = 60;
-    private const float WideButtonWidth = 560, ButtonHeight = 120;
+    // The box's text under its title; the review's is shorter, to leave room for its two buttons one above the other.
+    private const float TextTop = -150, TextHeight = 250, ReviewTextHeight = 160, TextSide = 60;
+    private const float WideButtonWidth = 560, ButtonHeight = 120, ReviewGoBottom = 170, LaterWidth = 440, LaterHeight = 110;
     private const float AnswerWidth = 340, AnswerHeight = 130, AnswerSide = 60, AnswerBottom = 35;
 
     public static ReviewPanel BuildReview(MainSceneLayout layout)
     {
         var skin = layout.Skin;
-        var (box, sheet) = Box(layout, ReviewName, "ui_review_title");
+        var (box, layer, sheet) = Box(layout, ReviewName, "ui_review_title");
         var review = box.AddComponent<ReviewPanel>(p =>
         {
-            p.layer = box.GetComponent<Orvane.UI.CanvasGroupLayer>();
+            p.layer = layer;
             p.storeUrl = StoreUrl;
         });
-        SceneKit.Paragraph(sheet, "Text", Place.Across(Anchor.Top, TextTop, TextHeight - 40, TextSide, TextSide), TextStyle.Body(44, Palette.Ink))
+        SceneKit.Paragraph(sheet, "Text", Place.Across(Anchor.Top, TextTop, ReviewTextHeight, TextSide, TextSide), TextStyle.Body(44, Palette.Ink))
             .Say(Strings.phrase_review_reward);
-        review.reviewButton = SceneKit.Button(sheet, ReviewGoName, Place.At(Anchor.Bottom, 0, 170, WideButtonWidth, ButtonHeight), skin, "green",
+        review.reviewButton = SceneKit.Button(sheet, ReviewGoName, Place.At(Anchor.Bottom, 0, ReviewGoBottom, WideButtonWidth, ButtonHeight), skin, "green",
             "ui_review_go", review._GoReview).GameObject;
-        SceneKit.Button(sheet, ReviewLaterName, Place.At(Anchor.Bottom, 0, 35, WideButtonWidth - 120, ButtonHeight - 10), skin, "grey",
+        SceneKit.Button(sheet, ReviewLaterName, Place.At(Anchor.Bottom, 0, AnswerBottom, LaterWidth, LaterHeight), skin, "grey",
             "ui_review_later", review._Close);
         return review;
     }
@@ -41,8 +43,8 @@ public static class SideBoxesPiece
     public static QuitPanel BuildQuit(MainSceneLayout layout, ContextToggler tabs)
     {
         var skin = layout.Skin;
-        var (box, sheet) = Box(layout, QuitName, "ui_quit_title");
-        var quit = box.AddComponent<QuitPanel>(p => p.layer = box.GetComponent<Orvane.UI.CanvasGroupLayer>());
+        var (box, layer, sheet) = Box(layout, QuitName, "ui_quit_title");
+        var quit = box.AddComponent<QuitPanel>(p => p.layer = layer);
         SceneKit.Paragraph(sheet, "Text", Place.Across(Anchor.Top, TextTop, TextHeight, TextSide, TextSide), TextStyle.Body(46, Palette.Ink))
             .Say("ui_quit_question");
         SceneKit.Button(sheet, QuitNoName, Place.At(Anchor.BottomLeft, AnswerSide, AnswerBottom, AnswerWidth, AnswerHeight), skin, "grey", "ui_no",
@@ -53,18 +55,19 @@ public static class SideBoxesPiece
         return quit;
     }
 
-    // A dimmed, touch-taking backdrop with a titled sheet in the middle, hidden at first and shown at once.
-    private static (GameObject box, Transform sheet) Box(MainSceneLayout layout, string name, string title)
+    // The notices' modal box, hidden at first and shown at once, with a title across the top of its sheet.
+    private static (GameObject box, CanvasGroupLayer layer, Transform sheet) Box(MainSceneLayout layout, string name, string title)
     {
-        var skin = layout.Skin;
-        var box = SceneKit.Widget(layout.NoticeCanvas.Transform, name, Place.Fill());
-        box.AddComponent<Image>(i => i.Color = Palette.Dim);
-        SceneKit.Layer(box, false);
-        var sheet = SceneKit.Picture(box.Transform, "Sheet", Place.At(Anchor.Centre, 0, 0, BoxWidth, BoxHeight), skin.Get("panel"),
-            standIn: Palette.Cream, touchable: true).Transform;
-        var header = SceneKit.Picture(sheet, "Header", Place.At(Anchor.Top, 0, HeaderTop, HeaderWidth, HeaderHeight), skin.Get("panel_header"),
-            standIn: Palette.Leaf).Transform;
-        SceneKit.Label(header, "Title", Place.Fill(30, 14, 30, 14), TextStyle.Title(50, Color.White).Outlined(Palette.FaintShade)).Say(title);
-        return (box, sheet);
+        var (box, layer, sheet) = NoticesPiece.ModalBox(layout.NoticeCanvas.Transform, layout.Skin, name, "panel");
+        Header(sheet, layout.Skin, title, HeaderWidth, HeaderHeight, HeaderTop, 50);
+        return (box, layer, sheet);
+    }
+
+    /// <summary>The green title bar across the top of a sheet, <paramref name="top"/> down from its top edge.</summary>
+    internal static void Header(Transform sheet, UiSkin skin, string phrase, float width, float height, float top, float textSize)
+    {
+        var header = SceneKit.Picture(sheet, "Header", Place.At(Anchor.Top, 0, top, width, height), skin.Get("panel_header"), standIn: Palette.Leaf);
+        SceneKit.Label(header.Transform, "Title", Place.Fill(30, 14, 30, 14), TextStyle.Title(textSize, Color.White).Outlined(Palette.FaintShade))
+            .Say(phrase);
     }
 }

@@ -20,16 +20,12 @@ public static class TutorialPiece
     public static MainTutorial Build(MainSceneLayout layout)
     {
         var skin = layout.Skin;
-        var box = SceneKit.Widget(layout.NoticeCanvas.Transform, PanelName, Place.Fill());
-        box.AddComponent<Image>(i => i.Color = Palette.Dim);
+        var box = SceneKit.Backdrop(layout.NoticeCanvas.Transform, PanelName, Palette.Dim, touchable: true).GameObject;
         var layer = SceneKit.Layer(box, false);
         var sheet = SceneKit.Picture(box.Transform, "Sheet", Place.At(Anchor.Centre, 0, 0, SheetWidth, SheetHeight), skin.Get("panel"),
             standIn: Palette.Cream, touchable: true).Transform;
 
-        var header = SceneKit.Picture(sheet, "Header", Place.At(Anchor.Top, 0, HeaderTop, HeaderWidth, HeaderHeight), skin.Get("panel_header"),
-            standIn: Palette.Leaf).Transform;
-        SceneKit.Label(header, "Title", Place.Fill(30, 14, 30, 14), TextStyle.Title(56, Color.White).Outlined(Palette.FaintShade))
-            .Say("ui_tutorial_title");
+        SideBoxesPiece.Header(sheet, skin, "ui_tutorial_title", HeaderWidth, HeaderHeight, HeaderTop, 56);
         SceneKit.Label(sheet, "How to play", Place.Across(Anchor.Top, HowTop, HowHeight, RowSide, RowSide), TextStyle.Title(50, Palette.Leaf))
             .Say("ui_tutorial_how");
 
