@@ -1,3 +1,5 @@
+using System.CommandLine;
+using System.CommandLine.Help;
 using System.Reflection;
 
 namespace Slimeworks;
@@ -12,68 +14,82 @@ public sealed class CommandLine(IReadOnlyList<ISubcommand> subcommands, Action<W
 
     public static string Version { get; } = ReadVersion();
 
-    public string Usage
-    {
-        get
-        {
-            var text = new System.Text.StringBuilder("""
-                Usage: slimeworks [options]
-                Plays Slimeworks in a window.
-
-                Options:
-                  --data-dir DIR       keep the save and settings in DIR
-                                       (default: $XDG_DATA_HOME/slimeworks, else ~/.local/share/slimeworks)
-                  --headless           run without a window; needs --frames
-                  --frames N           stop after N frames
-                  --screenshot FILE    save a PNG of the window after the last of --frames N, then stop
-                  --frame-meter FILE   write the window's frames and CPU time to FILE as it runs
-                  --demo               show the platform's demonstration scene instead of the game
-                  --dev                turn on the developer keys (F3 frame time, F9 money, F10 unlock)
-                  --help               show this text
-                """);
-            if (subcommands.Count > 0)
-            {
-                text.AppendLine().AppendLine().Append("Tools:");
-                foreach (var c in subcommands)
-                    text.AppendLine().Append($"  slimeworks {c.Name} {c.Arguments}".TrimEnd().PadRight(40)).Append(' ').Append(c.Summary);
-            }
-            return text.ToString();
-        }
-    }
+    /// <summary>The help text of the game's options and its tools (what --help prints).</summary>
+    public string Usage => HelpOf(Build(), []);
 
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
+        var root = Build();
+        var parsed = root.Parse(args);
         try
         {
-            if (args.Count > 0 && !args[0].StartsWith('-'))
-            {
-                var command = FindSubcommand(args) ?? throw new UsageException($"Unknown command '{args[0]}'.");
-                return command.Run(args.Skip(command.Name.Split(' ').Length).ToArray(), output, error);
-            }
-            var options = LaunchOptions.Parse(args);
-            if (options.Help)
-            {
-                output.WriteLine(Usage);
-                return 0;
-            }
-            return Play(options, output, error);
+            if (Options.Problem(parsed) is { } problem) throw new UsageException(problem);
+            return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
         }
         catch (UsageException e)
         {
             error.WriteLine($"slimeworks: {e.Message}");
             error.WriteLine();
-            error.WriteLine(Usage);
+            error.Write(HelpOf(root, PathOf(parsed.CommandResult)));
             return 2;
         }
     }
 
-    private ISubcommand? FindSubcommand(IReadOnlyList<string> args) =>
-        subcommands
-            .Where(c => Matches(c.Name.Split(' '), args))
-            .MaxBy(c => c.Name.Split(' ').Length);
+    // The root command plays the game; each tool is a command under it, named by its words ("save" then "decrypt").
+    private Command Build()
+    {
+        var root = new Command("slimeworks") { new HelpOption(), new VersionOption() };
+        var game = new LaunchOptions.Declared(root);
+        root.SetAction(parsed => Play(game.Read(parsed), parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error));
+        var tools = new List<(string Line, string Summary)>();
+        foreach (var tool in subcommands)
+        {
+            var command = root;
+            foreach (var word in tool.Name.Split(' '))
+            {
+                var next = command.Subcommands.FirstOrDefault(c => c.Name == word);
+                if (next is null) command.Subcommands.Add(next = new Command(word, Subcommands.Groups.GetValueOrDefault(word)));
+                command = next;
+            }
+            command.Description = tool.Summary;
+            var action = tool.Declare(command);
+            command.SetAction(parsed => action(parsed, parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error));
+            tools.Add(($"slimeworks {tool.Name} {Synopsis(command)}".TrimEnd(), tool.Summary));
+        }
+        var text = new System.Text.StringBuilder("Plays Slimeworks in a window.");
+        if (tools.Count > 0)
+        {
+            var width = tools.Max(t => t.Line.Length) + 2;
+            text.AppendLine().AppendLine().Append("Tools:");
+            foreach (var (line, summary) in tools) text.AppendLine().Append("  ").Append(line.PadRight(width)).Append(summary);
+        }
+        root.Description = text.ToString();
+        return root;
+    }
 
-    private static bool Matches(string[] words, IReadOnlyList<string> args) =>
-        words.Length <= args.Count && words.Select((w, i) => w == args[i]).All(m => m);
+    // A tool's arguments and options as its line of the root help shows them: "FILE [--data-dir DIR]".
+    private static string Synopsis(Command command)
+    {
+        var words = command.Arguments.Select(a =>
+            a.Arity.MinimumNumberOfValues > 0 ? a.HelpName ?? a.Name : $"[{a.HelpName ?? a.Name}]").ToList();
+        words.AddRange(command.Options.Where(o => !o.Hidden).Select(o => o.HelpName is { } value ? $"[{o.Name} {value}]" : $"[{o.Name}]"));
+        return string.Join(' ', words);
+    }
+
+    private static string[] PathOf(System.CommandLine.Parsing.CommandResult? command)
+    {
+        var words = new List<string>();
+        for (; command?.Parent is System.CommandLine.Parsing.CommandResult parent; command = parent) words.Insert(0, command.Command.Name);
+        return words.ToArray();
+    }
+
+    // The generated help of the command at the end of a path of command words.
+    private static string HelpOf(Command root, string[] path)
+    {
+        var text = new StringWriter();
+        root.Parse([.. path, "--help"]).Invoke(new InvocationConfiguration { Output = text, Error = text });
+        return text.ToString();
+    }
 
     private int Play(LaunchOptions options, TextWriter output, TextWriter error)
     {

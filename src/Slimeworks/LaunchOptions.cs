@@ -1,3 +1,5 @@
+using System.CommandLine;
+
 namespace Slimeworks;
 
 /// <summary>The options of a game run: which host, for how long, and where the player's data lives.</summary>
@@ -7,7 +9,6 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
-    public bool Help { get; init; }
     /// <summary>Shows the platform's demonstration scene instead of the game.</summary>
     public bool Demo { get; init; }
     /// <summary>A hidden developer option of headless runs: the game saves after every frame and reports each
@@ -21,47 +22,44 @@ public sealed record LaunchOptions
     /// <summary>Writes the window's frame meter to this file (for bench/window-fps.sh).</summary>
     public string? FrameMeter { get; init; }
 
-    /// <summary>Reads "--name value" and "--name=value" options.</summary>
-    /// <exception cref="UsageException">An option is unknown, lacks its value, or does not fit with the others.</exception>
-    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    /// <summary>The game's options, declared on the root command; <see cref="Read"/> gives the options of a parse.</summary>
+    internal sealed class Declared
     {
-        var options = new LaunchOptions();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        for (var i = 0; i < args.Count; i++)
-        {
-            var (name, inline) = Split(args[i]);
-            // Taking the last of two values would quietly ignore the other; the caller meant one of them.
-            var option = name is "-h" ? "--help" : name;
-            if (!seen.Add(option)) throw new UsageException($"{option} is given more than once.");
-            string Value(string what)
-            {
-                if (inline is not null) return inline;
-                if (i + 1 >= args.Count) throw new UsageException($"{name} needs {what}.");
-                return args[++i];
-            }
+        private readonly Option<string?> dataDir = Options.Text("--data-dir", "DIR", "a folder",
+            "keep the save and settings in DIR (default: $XDG_DATA_HOME/slimeworks, else ~/.local/share/slimeworks)");
+        private readonly Option<bool> headless = Options.Switch("--headless", "run without a window; needs --frames");
+        private readonly Option<int?> frames = Options.Count("--frames", "N", "a number of frames", "stop after N frames");
+        private readonly Option<string?> screenshot = Options.Text("--screenshot", "FILE", "a PNG file name",
+            "save a PNG of the window after the last of --frames N, then stop");
+        private readonly Option<string?> frameMeter = Options.Text("--frame-meter", "FILE", "a file name",
+            "write the window's frames and CPU time to FILE as it runs");
+        private readonly Option<bool> demo = Options.Switch("--demo", "show the platform's demonstration scene instead of the game");
+        private readonly Option<bool> dev = Options.Switch("--dev", "turn on the developer keys (F3 frame time, F9 money, F10 unlock)");
+        private readonly Option<bool> saveEveryFrame = Options.Switch(SaveEveryFrameOption, "save after every frame (tests)");
 
-            options = name switch
-            {
-                "--help" or "-h" => options with { Help = true },
-                "--headless" => options with { Headless = true },
-                "--demo" => options with { Demo = true },
-                SaveEveryFrameOption => options with { SaveEveryFrame = true },
-                "--dev" => options with { Dev = true },
-                "--data-dir" => options with { DataDir = NotEmpty(Value("a folder"), name) },
-                "--frames" => options with { Frames = FrameCount(Value("a number of frames")) },
-                "--screenshot" => options with { Screenshot = NotEmpty(Value("a PNG file name"), name) },
-                "--frame-meter" => options with { FrameMeter = NotEmpty(Value("a file name"), name) },
-                _ => throw new UsageException($"Unknown option '{args[i]}'."),
-            };
-            if (inline is not null && name is "--help" or "-h" or "--headless" or "--demo" or SaveEveryFrameOption or "--dev")
-                throw new UsageException($"{name} takes no value.");
+        public Declared(Command root)
+        {
+            saveEveryFrame.Hidden = true;
+            foreach (var option in (Option[])[dataDir, headless, frames, screenshot, frameMeter, demo, dev, saveEveryFrame])
+                root.Options.Add(option);
         }
-        return options.Check();
+
+        /// <exception cref="UsageException">The options do not fit with each other.</exception>
+        public LaunchOptions Read(ParseResult parsed) => new LaunchOptions
+        {
+            DataDir = parsed.GetValue(dataDir),
+            Headless = parsed.GetValue(headless),
+            Frames = parsed.GetValue(frames),
+            Screenshot = parsed.GetValue(screenshot),
+            FrameMeter = parsed.GetValue(frameMeter),
+            Demo = parsed.GetValue(demo),
+            Dev = parsed.GetValue(dev),
+            SaveEveryFrame = parsed.GetValue(saveEveryFrame),
+        }.Check();
     }
 
     private LaunchOptions Check()
     {
-        if (Help) return this;
         if (Headless && Screenshot is not null) throw new UsageException("--screenshot needs the window, so it cannot go with --headless.");
         if (SaveEveryFrame && !Headless) throw new UsageException($"{SaveEveryFrameOption} is for --headless runs.");
         if (Headless && FrameMeter is not null) throw new UsageException("--frame-meter measures the window, so it cannot go with --headless.");
@@ -71,18 +69,4 @@ public sealed record LaunchOptions
             throw new UsageException($"--screenshot saves a PNG, so its file name must end in .png (not '{Screenshot}').");
         return this;
     }
-
-    private static (string Name, string? Inline) Split(string arg)
-    {
-        var eq = arg.IndexOf('=');
-        return arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
-    }
-
-    private static string NotEmpty(string value, string option) =>
-        string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{option} needs a value, not an empty text.") : value;
-
-    private static int FrameCount(string value) =>
-        int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n >= 1
-            ? n
-            : throw new UsageException($"--frames needs a whole number of at least 1, not '{value}'.");
 }

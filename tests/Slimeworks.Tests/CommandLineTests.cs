@@ -113,8 +113,27 @@ public sealed class CommandLineTests : IDisposable
     public void Help_shows_the_options()
     {
         Assert.Equal(0, Run("--help"));
-        Assert.Contains("--data-dir DIR", output.ToString());
-        Assert.Contains("--screenshot FILE", output.ToString());
+        Assert.Contains("--data-dir <DIR>", output.ToString());
+        Assert.Contains("--screenshot <FILE>", output.ToString());
+        Assert.DoesNotContain("--dev-save-every-frame", output.ToString());
+    }
+
+    [Theory]
+    [InlineData("Usage:\n  slimeworks save decrypt [options]", "save", "decrypt", "--help")]
+    [InlineData("--data-dir <DIR>", "save", "check", "-h")]
+    [InlineData("encrypt <SOURCE> <TARGET>", "tables", "--help")]
+    public void Every_tool_has_its_own_generated_help(string expected, params string[] args)
+    {
+        Assert.Equal(0, Run(args));
+        Assert.Contains(expected.Replace("\n", Environment.NewLine), output.ToString());
+        Assert.Equal("", error.ToString());
+    }
+
+    [Fact]
+    public void Version_prints_the_version()
+    {
+        Assert.Equal(0, Run("--version"));
+        Assert.Matches(@"^\d+\.\d+\.\d+", output.ToString());
     }
 
     [Theory]
@@ -132,6 +151,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless takes no value", "--headless=yes", "--frames", "5")]
     [InlineData("--dev takes no value", "--dev=1", "--headless", "--frames", "5")]
     [InlineData("Unknown command 'fly'", "fly")]
+    [InlineData("Unknown command 'fly'", "save", "fly")]
+    [InlineData("Required command was not provided", "save")]
+    [InlineData("Unexpected argument 'c.txt'", "tables", "decrypt", "b.txt", "c.txt")]
     [InlineData("--frames is given more than once", "--headless", "--frames", "10", "--frames", "20")]
     [InlineData("--frames is given more than once", "--headless", "--frames=10", "--frames", "20")]
     [InlineData("--data-dir is given more than once", "--headless", "--frames", "1", "--data-dir", "a", "--data-dir", "b")]
@@ -145,7 +167,7 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Equal(2, code);
         Assert.Contains(message, error.ToString());
-        Assert.Contains("Usage: slimeworks", error.ToString());
+        Assert.Contains("Usage:" + Environment.NewLine + "  slimeworks", error.ToString());
         Assert.False(Directory.Exists(dataDir));
     }
 
@@ -181,7 +203,7 @@ public sealed class CommandLineTests : IDisposable
         var code = Run(commandLine, "tables", "decrypt", "Slime.txt", "--out", "x.csv");
 
         Assert.Equal(3, code);
-        Assert.Equal(["Slime.txt", "--out", "x.csv"], decrypt.Received!);
+        Assert.Equal(["Slime.txt", "x.csv"], decrypt.Received!);
         Assert.Null(tables.Received);
         Assert.Equal(0, Run(commandLine, "tables"));
         Assert.Equal([], tables.Received!);
@@ -194,7 +216,7 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Equal(0, Run(commandLine, "--help"));
 
-        Assert.Contains("slimeworks save decrypt FILE", output.ToString());
+        Assert.Contains("slimeworks save decrypt [FILE] [--out FILE]", output.ToString());
         Assert.Contains("does save decrypt", output.ToString());
     }
 
@@ -207,7 +229,7 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Equal(2, code);
         Assert.Contains("tables decrypt needs a FILE.", error.ToString());
-        Assert.Contains("Usage: slimeworks", error.ToString());
+        Assert.Contains("Usage:" + Environment.NewLine + "  slimeworks", error.ToString());
     }
 
     private sealed class ThrowsEveryFrame : Component
@@ -215,19 +237,26 @@ public sealed class CommandLineTests : IDisposable
         protected override void Update() => throw new InvalidOperationException("broken on purpose");
     }
 
+    /// <summary>A tool of an optional FILE and an --out FILE option that writes down what it was given.</summary>
     private sealed class RecordingTool(string name, int exitCode) : ISubcommand
     {
         public string Name => name;
-        public string Arguments => "FILE";
         public string Summary => $"does {name}";
         public string? Reject { get; init; }
         public string[]? Received { get; private set; }
 
-        public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+        public ToolAction Declare(System.CommandLine.Command command)
         {
-            if (Reject is not null) throw new UsageException(Reject);
-            Received = args.ToArray();
-            return exitCode;
+            var file = new System.CommandLine.Argument<string?>("FILE") { Arity = System.CommandLine.ArgumentArity.ZeroOrOne };
+            var target = new System.CommandLine.Option<string?>("--out") { HelpName = "FILE" };
+            command.Arguments.Add(file);
+            command.Options.Add(target);
+            return (parsed, _, _) =>
+            {
+                if (Reject is not null) throw new UsageException(Reject);
+                Received = new[] { parsed.GetValue(file), parsed.GetValue(target) }.OfType<string>().ToArray();
+                return exitCode;
+            };
         }
     }
 }

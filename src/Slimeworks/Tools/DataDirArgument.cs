@@ -1,22 +1,27 @@
+using System.CommandLine;
+
 namespace Slimeworks.Tools;
 
-/// <summary>The "--data-dir DIR" (or "--data-dir=DIR") argument of the save tools.</summary>
+/// <summary>The "--data-dir DIR" option of the save tools; the usual data folder when it is not given.</summary>
 internal static class DataDirArgument
 {
-    private const string Option = "--data-dir";
-
-    /// <summary>The folder named by <paramref name="args"/> (nothing, or the option with its value), else null.</summary>
-    public static string? Read(IReadOnlyList<string> args) => args switch
+    public static Option<string?> Declare(Command command)
     {
-        [] => DataFolder.DefaultPath(),
-        [Option, var dir] => dir,
-        [var option] when option.StartsWith(Option + "=", StringComparison.Ordinal) => option[(Option.Length + 1)..],
-        _ => null,
-    };
+        var option = new Option<string?>("--data-dir")
+        {
+            Description = "the data folder (default: the usual one, as the game's own --data-dir)",
+            HelpName = "DIR",
+            Arity = ArgumentArity.ZeroOrOne,
+            CustomParser = result => result.Tokens.Count > 0 ? result.Tokens[^1].Value : "",
+        };
+        command.Options.Add(option);
+        return option;
+    }
 
-    /// <summary>The data folder of a path the command line gave; an empty or impossible name is a usage error.</summary>
-    public static DataFolder Folder(string path, string command)
+    /// <summary>The data folder the command line names; an empty or impossible name is a usage error.</summary>
+    public static DataFolder Folder(ParseResult parsed, Option<string?> option, string command)
     {
+        var path = parsed.GetResult(option) is null ? DataFolder.DefaultPath() : parsed.GetValue(option);
         if (string.IsNullOrWhiteSpace(path) || path.Contains('\0'))
             throw new UsageException($"{command} needs --data-dir to name a folder.");
         return new DataFolder(path);

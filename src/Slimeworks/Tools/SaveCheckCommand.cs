@@ -1,3 +1,5 @@
+using System.CommandLine;
+
 namespace Slimeworks.Tools;
 
 /// <summary>
@@ -8,13 +10,16 @@ namespace Slimeworks.Tools;
 public sealed class SaveCheckCommand : ISubcommand
 {
     public string Name => "save check";
-    public string Arguments => "[--data-dir DIR]";
     public string Summary => "load the save as the game would and print what it plays";
 
-    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    public ToolAction Declare(Command command)
     {
-        var dataDir = DataDirArgument.Read(args) ?? throw new UsageException("save check takes only --data-dir DIR.");
-        var folder = DataDirArgument.Folder(dataDir, Name);
+        var dataDir = DataDirArgument.Declare(command);
+        return (parsed, output, error) => Run(DataDirArgument.Folder(parsed, dataDir, Name), output, error);
+    }
+
+    private static int Run(DataFolder folder, TextWriter output, TextWriter error)
+    {
         if (!Directory.Exists(folder.Path))
         {
             error.WriteLine($"slimeworks: There is no data folder '{folder.Path}'.");

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Security.Cryptography;
 
 namespace Slimeworks.Tools;
@@ -6,14 +7,17 @@ namespace Slimeworks.Tools;
 public sealed class SaveDecryptCommand : ISubcommand
 {
     public string Name => "save decrypt";
-    public string Arguments => "[--data-dir DIR]";
     public string Summary => "print the save file's JSON";
 
-    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    public ToolAction Declare(Command command)
     {
-        var dataDir = DataDirArgument.Read(args) ?? throw new UsageException("save decrypt takes only --data-dir DIR.");
+        var dataDir = DataDirArgument.Declare(command);
+        return (parsed, output, error) => Run(DataDirArgument.Folder(parsed, dataDir, Name), output, error);
+    }
+
+    private static int Run(DataFolder folder, TextWriter output, TextWriter error)
+    {
         var fileName = DataSettings.Default.SaveFileName;
-        var folder = DataDirArgument.Folder(dataDir, Name);
         if (!Directory.Exists(folder.Path) || !folder.Exists(fileName))
         {
             error.WriteLine($"slimeworks: There is no save file '{fileName}' in '{folder.Path}'.");

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Text.Json;
 
 namespace Slimeworks.Tools;
@@ -9,17 +10,19 @@ namespace Slimeworks.Tools;
 public sealed class SaveEncryptCommand : ISubcommand
 {
     public string Name => "save encrypt";
-    public string Arguments => "FILE [--data-dir DIR]";
     public string Summary => "encipher a save record (JSON) into a data folder that has no save yet";
 
-    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    public ToolAction Declare(Command command)
     {
-        var source = args.Count > 0 && !args[0].StartsWith('-') ? args[0] : null;
-        var dataDir = source is null ? null : DataDirArgument.Read(args.Skip(1).ToArray());
-        if (source is null || dataDir is null)
-            throw new UsageException("save encrypt takes a JSON file and, optionally, --data-dir DIR.");
+        var file = new Argument<string>("FILE") { Description = "the save record, as JSON" };
+        command.Arguments.Add(file);
+        var dataDir = DataDirArgument.Declare(command);
+        return (parsed, output, error) => Run(parsed.GetValue(file)!, DataDirArgument.Folder(parsed, dataDir, Name), output, error);
+    }
+
+    private static int Run(string source, DataFolder folder, TextWriter output, TextWriter error)
+    {
         var fileName = DataSettings.Default.SaveFileName;
-        var folder = DataDirArgument.Folder(dataDir, Name);
         if (folder.Exists(fileName))
         {
             error.WriteLine($"slimeworks: '{folder.FilePath(fileName)}' already holds a save; move it away first, it is not replaced.");

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Security.Cryptography;
 
 namespace Slimeworks.Tools;
@@ -6,13 +7,18 @@ namespace Slimeworks.Tools;
 public sealed class TablesDecryptCommand : ISubcommand
 {
     public string Name => "tables decrypt";
-    public string Arguments => "[FILE]";
     public string Summary => "print a table's plain text (default: the packaged slime table)";
 
-    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    public ToolAction Declare(Command command)
     {
-        if (args.Count > 1) throw new UsageException("tables decrypt takes at most one file.");
-        var file = args.Count > 0 ? args[0] : PackagedAssets.Default().PathOf(DataSettings.Default.PackagedTables[0]);
+        var file = new Argument<string?>("FILE") { Description = "the enciphered table", Arity = ArgumentArity.ZeroOrOne };
+        command.Arguments.Add(file);
+        return (parsed, output, error) =>
+            Run(parsed.GetValue(file) ?? PackagedAssets.Default().PathOf(DataSettings.Default.PackagedTables[0]), output, error);
+    }
+
+    private static int Run(string file, TextWriter output, TextWriter error)
+    {
         if (!File.Exists(file))
         {
             error.WriteLine($"slimeworks: There is no table at '{file}'.");

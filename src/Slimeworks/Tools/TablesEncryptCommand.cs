@@ -1,3 +1,5 @@
+using System.CommandLine;
+
 namespace Slimeworks.Tools;
 
 /// <summary>"tables encrypt": enciphers a plain balance table, so a maintainer can change the balance without other tools.</summary>
@@ -7,14 +9,19 @@ public sealed class TablesEncryptCommand : ISubcommand
     public const string DefaultTarget = "assets/tables/Slime.txt";
 
     public string Name => "tables encrypt";
-    public string Arguments => "[SOURCE [TARGET]]";
     public string Summary => $"encipher a plain table (default {DefaultSource} -> {DefaultTarget})";
 
-    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    public ToolAction Declare(Command command)
     {
-        if (args.Count > 2) throw new UsageException("tables encrypt takes at most a source and a target file.");
-        var source = args.Count > 0 ? args[0] : DefaultSource;
-        var target = args.Count > 1 ? args[1] : DefaultTarget;
+        var source = new Argument<string>("SOURCE") { Description = "the plain table", DefaultValueFactory = _ => DefaultSource };
+        var target = new Argument<string>("TARGET") { Description = "the enciphered table to write", DefaultValueFactory = _ => DefaultTarget };
+        command.Arguments.Add(source);
+        command.Arguments.Add(target);
+        return (parsed, output, error) => Run(parsed.GetValue(source)!, parsed.GetValue(target)!, output, error);
+    }
+
+    private static int Run(string source, string target, TextWriter output, TextWriter error)
+    {
         if (!File.Exists(source))
         {
             error.WriteLine($"slimeworks: There is no plain table at '{source}'.");
