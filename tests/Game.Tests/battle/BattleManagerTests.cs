@@ -38,6 +38,33 @@ public sealed class BattleManagerTests : IDisposable
     }
 
     [Fact]
+    public void After_a_restart_the_battle_resumes_at_once_at_the_stage_after_the_last_clear()
+    {
+        var folder = Directory.CreateTempSubdirectory("slimeworks-battle-").FullName;
+        try
+        {
+            using (var first = new Lane(folder))
+            {
+                first.TapUntilCleared();
+                first.Battle.level.Value = 1; // a stage chosen by hand is not where the game resumes
+                first.Host.Quit();
+                first.Host.Frames(1);
+            }
+            using var again = new Lane(folder);
+
+            Assert.Equal(2, again.Battle.level.Value);
+            Assert.True(again.Battle.IsBattling);
+            Assert.Equal(new BigInteger(31), again.Enemy!.health.Value);
+            Assert.Equal(new BigInteger(20), again.Data.gold.Value);
+            Assert.Equal(new BigInteger(3), again.Data.gem.Value);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_stage_won_by_taps_pays_its_health_in_gold_and_three_gems_and_the_next_enemy_comes_twenty_seconds_later()
     {
         var first = lane.Enemy!;

@@ -5,7 +5,7 @@ namespace Slimeworks.Game.Tests.battle;
 /// <summary>The battle lane of a started game, with the player's ways into it: taps on the enemy, slimes sent out.</summary>
 internal sealed class Lane : IDisposable
 {
-    public Lane() => Screen = new MainScreen();
+    public Lane(string? dataFolder = null) => Screen = new MainScreen(dataFolder);
 
     public MainScreen Screen { get; }
     public HeadlessHost Host => Screen.Host;
