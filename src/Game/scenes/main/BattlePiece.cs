@@ -9,9 +9,10 @@ public static class BattlePiece
     public const float LaneDownY = -3.5f;
     /// <summary>World height of the lane's line with a panel open: canvas y 1385, just over the panel's top edge.</summary>
     public const float LaneUpY = 2.36f;
-    /// <summary>The health bar's place over the lane's middle, clear of an enemy that is not mutated.</summary>
-    public static readonly Vector3 HealthBarOffset = new(0, 1.45f, 0);
-    public static readonly Vector2 HealthBarSize = new(420, 46);
+    /// <summary>The health bar's place over the lane, clear of an enemy that is not mutated and, with a panel open,
+    /// of the field's settings and gem gift buttons beside it.</summary>
+    public static readonly Vector3 HealthBarOffset = new(0.3f, 1.3f, 0);
+    public static readonly Vector2 HealthBarSize = new(300, 46);
 
     public static BattleManager Build(MainSceneLayout layout, ContextPanels panels)
     {
