@@ -13,8 +13,9 @@ public static class OptionsPiece
     public const string FullScreenName = "Full screen switch";
     public static string LanguageName(string code) => "Language " + code;
 
-    /// <summary>The settings button: at the top of the field, just right of where the drawers slide out to.</summary>
-    private const float SettingsSize = 120, SettingsLeft = 300, SettingsTop = -30, SettingsIconMargin = 20;
+    /// <summary>The settings button: near the top of the field, just right of where the drawers slide out to and under
+    /// the enemy's health bar when the battle lane is up over an open panel.</summary>
+    private const float SettingsSize = 120, SettingsLeft = 300, SettingsTop = -75, SettingsIconMargin = 20;
     private const float SheetWidth = 940, SheetHeight = 1320;
     private const float HeaderWidth = 560, HeaderHeight = 120, HeaderTop = -24;
     private const float RowsTop = -190, RowHeight = 170, RowSide = 50;
