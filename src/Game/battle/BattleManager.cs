@@ -161,7 +161,7 @@ public sealed class BattleManager : SingletonBehaviour<BattleManager>
         var look = enemyAssets[(stage - 1) % enemyAssets.Count];
         made.SetEnemy(look, Upgrader.EnemyHealth(stage), stage % 10 == 0);
         enemy.Value = made;
-        if (World.Prefs.GetInt(Strings.key_tutorial_hit_enemy, 1) == 1)
+        if (PreferenceAdapter.GetReactiveProperty(Strings.key_tutorial_hit_enemy, 1).Value == 1)
             GameManager.instance?.CreateTutorialHand(made.Transform, new Vector3(0.34f, 0, 0), Strings.key_tutorial_hit_enemy);
     }
 

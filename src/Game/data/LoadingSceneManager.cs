@@ -24,7 +24,7 @@ public sealed class LoadingSceneManager : Component
 
     protected override void Start()
     {
-        privacyPolicy = World.Prefs.GetInt(privacyPolicy_key, 0) == 1;
+        privacyPolicy = Accepted.Value == 1;
         World.Screen.SetResolution(ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight, true);
         StartRoutine(Loading());
     }
@@ -102,15 +102,13 @@ public sealed class LoadingSceneManager : Component
     {
         privacyPolicy = true;
         privacyPolicyLayer?.SetVisible(false);
-        World.Prefs.SetInt(privacyPolicy_key, 1);
+        Accepted.Value = 1;
         World.Prefs.Save();
     }
 
     public void OpenURL() => World.App.OpenUrl(privacyPolicyUrl);
 
-    public void DeletePlayerPref()
-    {
-        World.Prefs.DeleteAll();
-        World.Prefs.Save();
-    }
+    public void DeletePlayerPref() => PreferenceAdapter.DeleteAll();
+
+    private ObservableValue<int> Accepted => PreferenceAdapter.GetReactiveProperty(privacyPolicy_key, 0);
 }

@@ -2,8 +2,9 @@ using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 
 /// <summary>
-/// Turns a preference into a live cell that stores every value it takes. Each preference has one integer cell and
-/// one flag cell for the whole run; a later default is ignored.
+/// Turns a preference into a live cell that stores every value it takes: the one way into the preferences, so two
+/// readers of a preference never disagree. Each preference has one integer, flag or text cell for the whole run; a
+/// later default is ignored.
 /// </summary>
 /// <remarks>
 /// Handles are hash codes of the key texts, used within one run only and never stored. The cells belong to the
@@ -15,6 +16,9 @@ public static class PreferenceAdapter
     {
         public readonly Dictionary<int, ObservableValue<int>> intPrefs = new();
         public readonly Dictionary<int, ObservableValue<bool>> boolPrefs = new();
+        public readonly Dictionary<int, ObservableValue<string>> stringPrefs = new();
+        /// <summary>Puts each cell back to its default, in order of creation.</summary>
+        public readonly List<Action> resets = new();
     }
 
     private static readonly ConcurrentDictionary<int, string> keys = new();
@@ -58,7 +62,16 @@ public static class PreferenceAdapter
         return cell;
     }
 
+    public static ObservableValue<string> GetReactiveProperty(int hash, string defaultValue)
+    {
+        var cells = CurrentCells.stringPrefs;
+        if (!cells.TryGetValue(hash, out var cell)) cells[hash] = cell = CreateProperty(hash, defaultValue);
+        return cell;
+    }
+
     public static ObservableValue<bool> GetReactiveProperty(string key, bool defaultValue) => GetReactiveProperty(StringToHash(key), defaultValue);
+
+    public static ObservableValue<string> GetReactiveProperty(string key, string defaultValue) => GetReactiveProperty(StringToHash(key), defaultValue);
 
     public static ObservableValue<int> GetReactiveProperty(string key, int defaultValue) => GetReactiveProperty(StringToHash(key), defaultValue);
 
@@ -70,6 +83,7 @@ public static class PreferenceAdapter
         if (!store.HasKey(key)) store.SetInt(key, defaultValue ? 1 : 0);
         var cell = new ObservableValue<bool>(store.GetInt(key) != 0);
         cell.Subscribe(v => store.SetInt(key, v ? 1 : 0));
+        CurrentCells.resets.Add(() => cell.Value = defaultValue);
         return cell;
     }
 
@@ -80,6 +94,26 @@ public static class PreferenceAdapter
         if (!store.HasKey(key)) store.SetInt(key, defaultValue);
         var cell = new ObservableValue<int>(store.GetInt(key, defaultValue));
         cell.Subscribe(v => store.SetInt(key, v));
+        CurrentCells.resets.Add(() => cell.Value = defaultValue);
         return cell;
+    }
+
+    /// <summary>A text cell; nothing is written until it takes a value, so an absent text stays absent.</summary>
+    public static ObservableValue<string> CreateProperty(int hash, string defaultValue)
+    {
+        var key = HashToString(hash);
+        var store = Store;
+        var cell = new ObservableValue<string>(store.GetString(key, defaultValue));
+        cell.Skip(1).Subscribe(v => store.SetString(key, v));
+        CurrentCells.resets.Add(() => cell.Value = defaultValue);
+        return cell;
+    }
+
+    /// <summary>Forgets every preference and writes the store: the live cells go back to their defaults with it.</summary>
+    public static void DeleteAll()
+    {
+        foreach (var reset in CurrentCells.resets) reset();
+        Store.DeleteAll(); // after the resets, which wrote their defaults: an absent preference reads the same
+        Store.Save();
     }
 }

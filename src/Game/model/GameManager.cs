@@ -260,9 +260,11 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
     public void SaveTime()
     {
         lastPlayedStored = GetNowTick();
-        World.Prefs.SetString(Strings.system_lastTime, lastPlayedStored.ToString(CultureInfo.InvariantCulture));
+        LastPlayed.Value = lastPlayedStored.ToString(CultureInfo.InvariantCulture);
         World.Prefs.Save();
     }
+
+    private static ObservableValue<string> LastPlayed => PreferenceAdapter.GetReactiveProperty(Strings.system_lastTime, "");
 
     /// <summary>The earliest last-played time taken as real: the game did not exist before it.</summary>
     private static readonly long EarliestLastTime = new DateTime(2000, 1, 1).Ticks / TicksPerSecond;
@@ -271,7 +273,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
     /// stored time that cannot be (not a number, or before the game existed) is unknown, as if none were stored.</summary>
     public long GetPassedTime()
     {
-        var stored = World.Prefs.GetString(Strings.system_lastTime, "");
+        var stored = LastPlayed.Value;
         if (stored.Length == 0) return 0;
         if (!long.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out var last) || last < EarliestLastTime)
         {
@@ -298,11 +300,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
 
     // ---- developer commands ----------------------------------------------------------------------
 
-    public void DeletePlayerPref()
-    {
-        World.Prefs.DeleteAll();
-        World.Prefs.Save();
-    }
+    public void DeletePlayerPref() => PreferenceAdapter.DeleteAll();
 
     public void ShowMeTheMoney()
     {

@@ -9,7 +9,7 @@ public static class LanguageSetting
 
     public static void Apply(World world)
     {
-        var wanted = world.Prefs.GetString(Key, Default);
+        var wanted = PreferenceAdapter.GetReactiveProperty(Key, Default).Value;
         var known = world.Localization.Languages;
         if (known.Count > 0 && !known.Contains(wanted))
         {
@@ -23,7 +23,7 @@ public static class LanguageSetting
     public static void Set(World world, string language)
     {
         world.Localization.Language.Value = language;
-        world.Prefs.SetString(Key, language);
+        PreferenceAdapter.GetReactiveProperty(Key, Default).Value = language;
         world.Prefs.Save();
     }
 }

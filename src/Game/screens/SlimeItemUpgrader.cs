@@ -21,7 +21,8 @@ public sealed class SlimeItemUpgrader : UpgradeControl
     protected override void Awake()
     {
         base.Awake();
-        tutorial?.SetVisible(World.Prefs.GetInt(Strings.key_tutorial_slime_upgrade, 1) == 1);
+        // The hint follows its preference, which the field's hint shares.
+        TutorialHint.Subscribe(this, static (due, self) => self.tutorial?.SetVisible(due == 1)).AddTo(this);
         if (PlayerDataManager.instance is not { } data) return;
 
         slime.Select(s => (Observable<int>?)LevelOf(data, s) ?? Observable.Return(0))
@@ -33,6 +34,8 @@ public sealed class SlimeItemUpgrader : UpgradeControl
             .AddTo(this);
     }
 
+    private static ObservableValue<int> TutorialHint => PreferenceAdapter.GetReactiveProperty(Strings.key_tutorial_slime_upgrade, 1);
+
     protected override void OnDestroy() => slime.Dispose();
 
     public override void _Upgrade()
@@ -40,8 +43,7 @@ public sealed class SlimeItemUpgrader : UpgradeControl
         if (slime.Value is { } kind && PlayerDataManager.instance is { } data && LevelOf(data, kind) is { } level)
             UpgradePurchase.RaiseLevel(level, item, kind, Upgrader.GetUpgrader(item, kind, level.Value));
         // Pressed once is enough to have learnt where the upgrades are, bought or not.
-        tutorial?.SetVisible(false);
-        World.Prefs.SetInt(Strings.key_tutorial_slime_upgrade, 0);
+        TutorialHint.Value = 0;
     }
 
     private void Show(int level)

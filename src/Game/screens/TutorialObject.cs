@@ -17,7 +17,7 @@ public sealed class TutorialObject : Component
         var pause = new WaitForSeconds(timer);
         while (true)
         {
-            if (World.Prefs.GetInt(key, 1) != 1)
+            if (PreferenceAdapter.GetReactiveProperty(key, 1).Value != 1)
             {
                 GameObject.Destroy(GameObject);
                 yield break;

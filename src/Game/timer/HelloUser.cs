@@ -42,7 +42,7 @@ public sealed class HelloUser : SingletonBehaviour<HelloUser>
     private IEnumerator Checking()
     {
         var now = GetNowTick();
-        var stored = World.Prefs.GetString(key, now.ToString(CultureInfo.InvariantCulture));
+        var stored = PreferenceAdapter.GetReactiveProperty(key, now.ToString(CultureInfo.InvariantCulture)).Value;
         var last = long.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) ? parsed : now;
         lastCheckedTime = alertTime = last;
 
@@ -71,7 +71,7 @@ public sealed class HelloUser : SingletonBehaviour<HelloUser>
             alertTime = now;
         }
         lastCheckedTime = now;
-        World.Prefs.SetString(key, now.ToString(CultureInfo.InvariantCulture));
+        PreferenceAdapter.GetReactiveProperty(key, "").Value = now.ToString(CultureInfo.InvariantCulture);
         World.Prefs.Save();
     }
 

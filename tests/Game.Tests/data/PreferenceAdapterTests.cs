@@ -101,4 +101,32 @@ public class PreferenceAdapterTests
         Assert.Subset(Strings.sound_moneys.ToHashSet(), picked);
         Assert.True(picked.Count > 1);
     }
+
+    [Fact]
+    public void A_text_preference_is_a_cell_too_and_is_not_written_until_it_takes_a_value()
+    {
+        using var host = new HeadlessHost();
+        var language = PreferenceAdapter.GetReactiveProperty("language", "en");
+        Assert.False(host.World.Prefs.HasKey("language"));
+
+        language.Value = "ko";
+
+        Assert.Equal("ko", host.World.Prefs.GetString("language"));
+        Assert.Same(language, PreferenceAdapter.GetReactiveProperty("language", "fr"));
+    }
+
+    [Fact]
+    public void Forgetting_every_preference_puts_the_live_cells_back_to_their_defaults()
+    {
+        using var host = new HeadlessHost();
+        var hint = PreferenceAdapter.GetReactiveProperty("tutorial_slime_upgrade", 1);
+        var muted = PreferenceAdapter.GetReactiveProperty("mute", false);
+        var language = PreferenceAdapter.GetReactiveProperty("language", "en");
+        (hint.Value, muted.Value, language.Value) = (0, true, "ko");
+
+        PreferenceAdapter.DeleteAll();
+
+        Assert.Equal((1, false, "en"), (hint.Value, muted.Value, language.Value));
+        Assert.False(host.World.Prefs.HasKey("tutorial_slime_upgrade"));
+    }
 }

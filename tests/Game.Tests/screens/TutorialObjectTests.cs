@@ -52,7 +52,7 @@ public class TutorialObjectTests
         host.Seconds(1.5f);
         Assert.True(hand.IsAlive);
 
-        host.World.Prefs.SetInt(Hint, 0);
+        PreferenceAdapter.GetReactiveProperty(Hint, 1).Value = 0; // the hint is done, wherever that was learnt
         host.Seconds(1.5f);
 
         Assert.False(hand.IsAlive);

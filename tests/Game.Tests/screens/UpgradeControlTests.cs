@@ -268,6 +268,21 @@ public class UpgradeControlTests
     }
 
     [Fact]
+    public void The_upgrade_hint_ended_by_a_tap_on_the_field_is_gone_from_the_open_panel_as_well()
+    {
+        using var screen = new MainScreen();
+        screen.OpenTab(UIPanels.Create);
+        SlimePowerUpPanel.Show(screen.Kind(1));
+        screen.Host.Frames();
+        var hint = screen.Find(screen.Row(UpgradeItem.SlimePower), "Hint").GetComponent<Orvane.UI.CanvasGroupLayer>()!;
+        Assert.True(hint.Visible);
+
+        PreferenceAdapter.GetReactiveProperty(Strings.key_tutorial_slime_upgrade, 1).Value = 0; // as the field's hint does
+
+        Assert.False(hint.Visible);
+    }
+
+    [Fact]
     public void A_press_on_a_kind_upgrade_ends_the_upgrade_hint_bought_or_not()
     {
         using var screen = new MainScreen();
