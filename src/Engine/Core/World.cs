@@ -62,7 +62,8 @@ public sealed class World : IDisposable
     public static World Current => current ?? throw new InvalidOperationException(
         "No world is running on this thread. Create objects inside a host (HeadlessHost or the window host), or call World.MakeCurrent().");
 
-    internal static World? CurrentOrNull => current;
+    /// <summary>The world running on this thread, or null when none is.</summary>
+    public static World? CurrentOrNull => current;
 
     public Platform Platform { get; }
     public ILog Log { get; }

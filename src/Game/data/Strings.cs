@@ -75,6 +75,8 @@ public static class Strings
     public const string key_review_once = "review_once";
     /// <summary>Spelled as the preference files already hold it.</summary>
     public const string key_privacy_policy = "PrvacyPolicy";
+    /// <summary>The player's <see cref="NumberNotation"/>, by its number.</summary>
+    public const string key_number_notation = "number_notation";
     public const string key_last_check = "HelloUser_LongTimeNoSee";
 
     /// <summary>One of <paramref name="strings"/>, chosen uniformly with the running world's random source.</summary>

@@ -1,19 +1,34 @@
 using System.Globalization;
 
 /// <summary>
-/// The short number-with-unit text of every money, power, health and price amount. The two forms differ on purpose:
-/// a 64-bit amount drops trailing zeros ("1k"), a big number always shows two decimals ("1.00k").
+/// The short number-with-unit text of every money, power, health and price amount, in the player's
+/// <see cref="Notation"/>. In the game's own letters the two forms differ on purpose: a 64-bit amount drops trailing
+/// zeros ("1k"), a big number always shows two decimals ("1.00k"). With a power of ten both show two decimals, cut
+/// ("1.23e45", "123.45e42"); amounts below 1000 read the same in every notation.
 /// </summary>
 public static class MoneyFormatter
 {
+    /// <summary>The player's notation, kept as a preference of the running world (the letters where none runs).</summary>
+    public static NumberNotation Notation =>
+        World.CurrentOrNull is not null && (NumberNotation)NotationCell.Value is var stored && Enum.IsDefined(stored) ? stored : NumberNotation.Letters;
+
+    /// <summary>The preference cell of the notation, to follow its changes; a value outside the notations reads as the letters.</summary>
+    public static ObservableValue<int> NotationCell => PreferenceAdapter.GetReactiveProperty(Strings.key_number_notation, (int)NumberNotation.Letters);
+
+    /// <summary>Chooses the notation every amount is written in from now on, and keeps it.</summary>
+    public static void SetNotation(NumberNotation notation) => NotationCell.Value = (int)notation;
+
     public static readonly long[] weight = [1, 1_000, 1_000_000, 1_000_000_000, 1_000_000_000_000, 1_000_000_000_000_000];
 
     /// <summary>Index 0 is a blank, then thousands, millions, billions, trillions, quadrillions, then "A" to "Z".</summary>
     public static readonly char[] units = [' ', 'k', 'm', 'b', 't', 'q', .. "ABCDEFGHIJKLMNOPQRSTUVWXYZ"];
 
     /// <summary>Two decimals at most, cut rather than rounded; "0" below 1.</summary>
-    public static string ToString(long value)
+    public static string ToString(long value) => ToString(value, Notation);
+
+    public static string ToString(long value, NumberNotation notation)
     {
+        if (value >= 1000 && IsPowerOfTen(notation)) return ToString(new BigInteger(value), notation);
         var i = weight.Length - 1;
         while (i >= 0 && value < weight[i]) i--;
         if (i < 0) return "0";
@@ -24,9 +39,16 @@ public static class MoneyFormatter
     }
 
     /// <summary>The leading digits with exactly two decimals, cut, and the unit of the number's length.</summary>
-    public static string ToString(BigInteger value)
+    public static string ToString(BigInteger value) => ToString(value, Notation);
+
+    public static string ToString(BigInteger value, NumberNotation notation)
     {
-        if (value.Sign < 0) return "-" + ToString(BigInteger.Negate(value));
+        if (IsPowerOfTen(notation))
+        {
+            Span<char> text = stackalloc char[MaxShortLength];
+            return TryFormat(value, notation, text, out var length) ? new string(text[..length]) : value.ToString(CultureInfo.InvariantCulture);
+        }
+        if (value.Sign < 0) return "-" + ToString(BigInteger.Negate(value), notation);
         var s = value.ToString(CultureInfo.InvariantCulture);
         var n = s.Length;
         if (n <= 3) return s;
@@ -42,7 +64,10 @@ public static class MoneyFormatter
 
     /// <summary>The text of <see cref="ToString(BigInteger)"/> written into <paramref name="destination"/>, making no
     /// string; false when it does not fit (a number past the last unit, or too small a span).</summary>
-    public static bool TryFormat(BigInteger value, Span<char> destination, out int written)
+    public static bool TryFormat(BigInteger value, Span<char> destination, out int written) =>
+        TryFormat(value, Notation, destination, out written);
+
+    public static bool TryFormat(BigInteger value, NumberNotation notation, Span<char> destination, out int written)
     {
         written = 0;
         var at = 0;
@@ -61,6 +86,12 @@ public static class MoneyFormatter
             written = at + n;
             return true;
         }
+        if (IsPowerOfTen(notation))
+        {
+            if (!TryFormatPowerOfTen(digits[..n], notation == NumberNotation.Engineering, rest, out var used)) return false;
+            written = at + used;
+            return true;
+        }
         var unit = (n - 1) / 3;
         if (unit >= units.Length)
         {
@@ -76,6 +107,34 @@ public static class MoneyFormatter
         rest[k + 3] = digits[k + 2];
         rest[k + 4] = units[unit];
         written = at + k + 5;
+        return true;
+    }
+
+    private static bool IsPowerOfTen(NumberNotation notation) => notation is NumberNotation.Scientific or NumberNotation.Engineering;
+
+    // The leading digits (one, or one to three for engineering), two decimals cut, "e" and the power of ten, of a
+    // number of at least four digits.
+    private static bool TryFormatPowerOfTen(ReadOnlySpan<char> digits, bool engineering, Span<char> destination, out int written)
+    {
+        written = 0;
+        var exponent = digits.Length - 1;
+        var lead = 1;
+        if (engineering)
+        {
+            lead += exponent % 3;
+            exponent -= exponent % 3;
+        }
+        Span<char> power = stackalloc char[4];
+        if (!exponent.TryFormat(power, out var p, default, CultureInfo.InvariantCulture)) return false;
+        var length = lead + 3 + 1 + p;
+        if (destination.Length < length) return false;
+        digits[..lead].CopyTo(destination);
+        destination[lead] = '.';
+        destination[lead + 1] = digits[lead];
+        destination[lead + 2] = digits[lead + 1];
+        destination[lead + 3] = 'e';
+        power[..p].CopyTo(destination[(lead + 4)..]);
+        written = length;
         return true;
     }
 

@@ -105,4 +105,65 @@ public class MoneyFormatterTests
         MoneyFormatter.SetText(label, 1_240_000);
         Assert.Equal("1.24m", label.Text);
     }
+
+    [Theory]
+    [InlineData("0", "0", "0")]
+    [InlineData("999", "999", "999")] // below a thousand every notation reads the same
+    [InlineData("1000", "1.00e3", "1.00e3")]
+    [InlineData("1239", "1.23e3", "1.23e3")] // cut, not rounded, as the letters are
+    [InlineData("12345", "1.23e4", "12.34e3")]
+    [InlineData("123456", "1.23e5", "123.45e3")]
+    [InlineData("1234567", "1.23e6", "1.23e6")]
+    [InlineData("-123456", "-1.23e5", "-123.45e3")]
+    [InlineData("123450000000000000000000000000000000000000000", "1.23e44", "123.45e42")]
+    public void A_power_of_ten_shows_two_decimals_cut_and_engineering_keeps_it_a_multiple_of_three(string value, string scientific, string engineering)
+    {
+        var number = BigInteger.Parse(value, System.Globalization.CultureInfo.InvariantCulture);
+
+        Assert.Equal(scientific, MoneyFormatter.ToString(number, NumberNotation.Scientific));
+        Assert.Equal(engineering, MoneyFormatter.ToString(number, NumberNotation.Engineering));
+        Span<char> text = stackalloc char[MoneyFormatter.MaxShortLength];
+        Assert.True(MoneyFormatter.TryFormat(number, NumberNotation.Engineering, text, out var n));
+        Assert.Equal(engineering, new string(text[..n]));
+    }
+
+    [Theory]
+    [InlineData(999L, NumberNotation.Scientific, "999 ")]
+    [InlineData(1500L, NumberNotation.Scientific, "1.50e3")]
+    [InlineData(long.MaxValue, NumberNotation.Engineering, "9.22e18")]
+    [InlineData(1500L, NumberNotation.Letters, "1.5k")]
+    public void A_64_bit_amount_follows_the_notation_too(long value, NumberNotation notation, string text) =>
+        Assert.Equal(text, MoneyFormatter.ToString(value, notation));
+
+    [Fact]
+    public void The_notation_is_a_preference_of_the_running_game_and_every_balance_is_written_again_when_it_changes()
+    {
+        using var screen = new Slimeworks.Game.Tests.scenes.MainScreen();
+        var gold = screen.Find("Gold").Transform.Children.Select(c => c.GameObject.GetComponent<Label>()).OfType<Label>().Single();
+        Assert.Equal(NumberNotation.Letters, MoneyFormatter.Notation);
+        screen.Data.gold.Value = 1_234_567;
+        screen.Host.Frames(1);
+        Assert.Equal("1.23m", gold.Text);
+
+        MoneyFormatter.SetNotation(NumberNotation.Scientific);
+        screen.Host.Frames(1);
+
+        Assert.Equal("1.23e6", gold.Text);
+        Assert.Equal("1.23e6", MoneyFormatter.ToString(new BigInteger(1_234_567)));
+        Assert.Equal((int)NumberNotation.Scientific, screen.Host.World.Prefs.GetInt(Strings.key_number_notation));
+        MoneyFormatter.SetNotation(NumberNotation.Engineering);
+        Assert.Equal("1.23e6", gold.Text);
+        screen.Data.gold.Value = 12_345_678;
+        Assert.Equal("12.34e6", gold.Text);
+    }
+
+    [Fact]
+    public void Without_a_running_game_and_with_an_unknown_stored_notation_amounts_are_in_letters()
+    {
+        Assert.Equal(NumberNotation.Letters, MoneyFormatter.Notation);
+        using var host = new HeadlessHost();
+        host.World.Prefs.SetInt(Strings.key_number_notation, 7);
+
+        Assert.Equal("1.23m", MoneyFormatter.ToString(new BigInteger(1_234_567)));
+    }
 }

@@ -1,6 +1,6 @@
 using Orvane.Messenger;
 
-/// <summary>Shows a 64-bit amount as short money text ("1.23k").</summary>
+/// <summary>Shows a 64-bit amount as short money text ("1.23k"), written again when the player changes the notation.</summary>
 public sealed class LongMoneyLabelReceiver : TuloReceiver<long>
 {
     public Label? text;
@@ -8,5 +8,5 @@ public sealed class LongMoneyLabelReceiver : TuloReceiver<long>
     protected override void Init() => text = Widget(text);
 
     protected override IDisposable LinkedDataStream(Observable<long> observable) =>
-        observable.Subscribe(x => text?.Text = MoneyFormatter.ToString(x));
+        observable.CombineLatest(MoneyFormatter.NotationCell, static (x, _) => x).Subscribe(x => text?.Text = MoneyFormatter.ToString(x));
 }
