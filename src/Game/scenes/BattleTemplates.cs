@@ -109,21 +109,8 @@ public static class BattleTemplates
         var render = body.AddComponent<SpriteRenderer>(r => r.SortingOrder = EnemyOrder);
         var animator = holder.AddComponent<Animator>();
         holder.AddComponent<AnimatorLinker>();
-        var drop = new GameObject("Gem drop", go.Transform).AddComponent<ParticleSystem>(p =>
-        {
-            p.PlayOnEnable = false;
-            p.BurstCount = 12;
-            p.Duration = 0.6f;
-            p.Lifetime = new FloatRange(0.4f, 0.65f);
-            p.Speed = new FloatRange(1.2f, 2.4f);
-            p.Direction = 90f;
-            p.Spread = 120f;
-            p.GravityModifier = 0.8f;
-            p.StartSize = new FloatRange(0.08f, 0.14f);
-            p.StartColor = Palette.GemGlint;
-            p.Sprite = gem;
-            p.SortingOrder = BattleParticleOrder;
-        });
+        // The gems fly up and fall back, out of a dying enemy.
+        var drop = Burst(go.Transform, "Gem drop", gem, Palette.GemGlint, 12, new FloatRange(0.08f, 0.14f), 0.8f, spread: 120f);
         return go.AddComponent<EnemyBehaviour>(e =>
         {
             e.col = col;
@@ -145,19 +132,7 @@ public static class BattleTemplates
         var render = picture.AddComponent<SpriteRenderer>(r => r.SortingOrder = FighterOrder);
         var animator = body.AddComponent<Animator>(a => a.Controller = FighterAnimations);
         body.AddComponent<AnimatorLinker>();
-        var burst = new GameObject("Hit", go.Transform).AddComponent<ParticleSystem>(p =>
-        {
-            p.PlayOnEnable = false;
-            p.BurstCount = 8;
-            p.Duration = 0.4f;
-            p.Lifetime = new FloatRange(0.25f, 0.45f);
-            p.Speed = new FloatRange(1f, 2f);
-            p.GravityModifier = 0.5f;
-            p.StartSize = new FloatRange(0.06f, 0.1f);
-            p.StartColor = Color.White;
-            p.Sprite = hit;
-            p.SortingOrder = BattleParticleOrder;
-        });
+        var burst = Burst(go.Transform, "Hit", hit, Color.White, 8, new FloatRange(0.06f, 0.1f), 0.5f);
         return go.AddComponent<SlimeBehaviour>(s =>
         {
             s.col = col;
@@ -166,6 +141,24 @@ public static class BattleTemplates
             s.particle = burst;
         });
     });
+
+    /// <summary>A burst that plays when told to, over the fighters.</summary>
+    private static ParticleSystem Burst(Transform parent, string name, Sprite? sprite, Color colour, int count, FloatRange size, float gravity,
+        float spread = 360f) =>
+        new GameObject(name, parent).AddComponent<ParticleSystem>(p =>
+        {
+            p.PlayOnEnable = false;
+            p.BurstCount = count;
+            p.Duration = 0.6f;
+            p.Lifetime = new FloatRange(0.3f, 0.6f);
+            p.Speed = new FloatRange(1.2f, 2.4f);
+            p.Spread = spread;
+            p.GravityModifier = gravity;
+            p.StartSize = size;
+            p.StartColor = colour;
+            p.Sprite = sprite;
+            p.SortingOrder = BattleParticleOrder;
+        });
 
     public static readonly Vector2 DamageNumberSize = new(400, 90);
     public const float DamageNumberText = 56;

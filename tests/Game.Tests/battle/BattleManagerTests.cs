@@ -100,6 +100,21 @@ public sealed class BattleManagerTests : IDisposable
     }
 
     [Fact]
+    public void Clearing_the_stage_a_kind_waits_for_unlocks_it_and_announces_it()
+    {
+        var bubble = Data.slimes[2]; // unlocked once stage 3 is cleared
+        Data.maxStage.Value = 3;
+        Battle.level.Value = 3;
+        Assert.False(Data.slimeStats.ContainsKey(bubble));
+
+        lane.Enemy!.OnDamage(lane.Enemy.health.Value, critical: false);
+
+        Assert.Equal(4, Data.maxStage.Value);
+        Assert.True(Data.slimeStats.ContainsKey(bubble));
+        Assert.True(NewSlimePanel.instance!.Visible);
+    }
+
+    [Fact]
     public void Each_tap_shows_its_damage_over_the_enemy_and_sounds_a_hit()
     {
         lane.TapEnemy();

@@ -73,6 +73,35 @@ public sealed class CombatantTests : IDisposable
     }
 
     [Fact]
+    public void A_critical_slime_blow_multiplies_its_power_and_shows_red_with_a_burst_at_the_enemy()
+    {
+        Data.slimesCriPercentLevel.Value = 100; // every blow is critical
+        Data.slimesCriPowerLevel.Value = 1; // times 3
+        var power = Data.slimeStats[Kind(1)].power.CurrentValue;
+
+        Battle.Slime_AttackEnemy(Kind(1));
+
+        Assert.Equal(new BigInteger(20) - power * 3, lane.Enemy!.health.Value);
+        var number = lane.DamageNumbers.Single();
+        Assert.Equal(MoneyFormatter.ToString(power * 3), number.text.Text);
+        Assert.Equal(EnemyBehaviour.criticalColor, number.text.Color);
+        Assert.Contains(Host.World.FindObjectsOfType<ParticleInstance>(), p => p.GameObject.ActiveInHierarchy && p.Name == "attack burst");
+    }
+
+    [Fact]
+    public void Animation_events_reach_the_fighter_above_and_a_linker_without_one_ignores_them()
+    {
+        var fighter = Send(1);
+        var linker = fighter.GetComponentInChildren<AnimatorLinker>()!;
+        Assert.Same(fighter, linker.link);
+
+        var stray = new GameObject("stray").AddComponent<AnimatorLinker>();
+        stray.OnAttack();
+        stray.OnDead();
+        Assert.Null(stray.link);
+    }
+
+    [Fact]
     public void Each_blow_of_the_enemy_strikes_down_one_slime_only()
     {
         var enemy = lane.Enemy!;
