@@ -1,3 +1,4 @@
+using Slimeworks.Game.Tests.scenes;
 namespace Slimeworks.Game.Tests.battle;
 
 /// <summary>The battle page's skills across a restart: what was running goes on, and time away counts.</summary>
@@ -5,15 +6,8 @@ public sealed class BattlePageRestartTests
 {
     private static HeadlessHost StartGame(string? dataFolder = null, ManualClock? clock = null)
     {
-        var host = new HeadlessHost(dataFolder: dataFolder, clock: clock, setup: world =>
-        {
-            world.Prefs.SetInt(Strings.key_privacy_policy, 1);
-            world.Prefs.SetInt(Strings.key_tutorial_main, 1); // the first-run panel would pause the game
-            GameScenes.Install(world);
-        });
-        Assert.True(host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 300));
-        host.Frames(2);
-        return host;
+        // The first-run panel would pause the game; the battle sends on its own as it was left.
+        return new MainScreen(dataFolder, clock: clock, autoSend: true).Host;
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Slimeworks.Game.Tests.scenes;
 using System.Text.RegularExpressions;
 
 namespace Slimeworks.Game.Tests.data;
@@ -9,7 +10,11 @@ public partial class PlayedGameSaveTests
     [GeneratedRegex("\"\\w+(Cooldown|LeftTime)\":-?\\d+,?")]
     private static partial Regex RunningTimes();
 
-    private static HeadlessHost StartGame(string? dataFolder = null) => new(dataFolder: dataFolder, developerMode: true, setup: world =>
+    // The first-run panel shows too: pressing at random closes it sooner or later.
+    private static MainScreen StartGame() => new(firstRunDone: false, developerMode: true, autoSend: true);
+
+    /// <summary>The game started again on the same folder, left as soon as the save is loaded.</summary>
+    private static HeadlessHost Restart(string dataFolder) => new(dataFolder: dataFolder, developerMode: true, setup: world =>
     {
         world.Prefs.SetInt(Strings.key_privacy_policy, 1);
         GameScenes.Install(world);
@@ -22,8 +27,8 @@ public partial class PlayedGameSaveTests
     [InlineData(2, true)]
     public void Pressing_everything_at_random_fails_nothing_and_all_that_was_made_survives_a_restart(int seed, bool rich)
     {
-        using var host = StartGame();
-        Assert.True(host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 300));
+        using var screen = StartGame();
+        var host = screen.Host;
         if (rich)
         {
             for (var i = 0; i < 30; i++)
@@ -53,12 +58,12 @@ public partial class PlayedGameSaveTests
         host.Quit();
         var held = Held(PlayerDataManager.instance!);
 
-        using var restarted = StartGame(host.DataPath);
+        using var restarted = Restart(host.DataPath);
         // Compared as loaded: once the main scene runs, the battle goes on (a running auto touch taps again, slimes
         // are sent) and moves the numbers on by itself.
         Assert.True(restarted.Until(() => PlayerDataManager.instance is { loadComplete: true }, 300));
         Assert.Equal(held, Held(PlayerDataManager.instance!));
-        Assert.True(restarted.Until(() => restarted.World.Scenes.ActiveScene.Name == MainScene.Name, 300));
+        Assert.True(restarted.Until(() => restarted.World.Scenes.ActiveScene.Name == MainScene.Name, MainScreen.StartFrames));
     }
 
     // A yes would quit the game in the middle of the test; the quit question is answered by the back key instead.

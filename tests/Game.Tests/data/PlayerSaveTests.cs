@@ -1,3 +1,4 @@
+using Slimeworks.Game.Tests.scenes;
 using System.Numerics;
 
 namespace Slimeworks.Game.Tests.data;
@@ -197,16 +198,9 @@ public class PlayerSaveTests
              "collectMucusPowerLevel":{{Past}},"slimesCriPowerLevel":-4,"slimesCriPercentLevel":{{Past}},
              "recoveryOfDamageLevel":{{Past}},"maxStage":-7,"currentStage":-3}
             """;
-        using var host = new HeadlessHost(setup: world =>
-        {
-            world.Prefs.SetInt("PrvacyPolicy", 1);
-            world.Prefs.SetInt(Strings.key_tutorial_main, 1);
-            world.DataFolder.WriteAllTextAtomic(DataSettings.Default.SaveFileName, Encrytion.Encrypt(saved, DataSettings.Default.SaveKey));
-            GameScenes.Install(world);
-        });
-
-        Assert.True(host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 300));
-        host.Frames(5);
+        using var screen = new MainScreen(save: saved, autoSend: true);
+        var host = screen.Host;
+        host.Frames(3);
 
         var data = PlayerDataManager.instance!;
         var stats = Assert.Single(data.slimeStats).Value;

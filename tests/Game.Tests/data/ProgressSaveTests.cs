@@ -93,12 +93,7 @@ public sealed class ProgressSaveTests : IDisposable
         WaitForTheSave();
 
         // The first game is never stepped again nor told to quit, as after a kill.
-        using var restarted = new HeadlessHost(screen.Host.DataPath, setup: world =>
-        {
-            world.Prefs.SetInt(Strings.key_privacy_policy, 1);
-            GameScenes.Install(world);
-        });
-        Assert.True(restarted.Until(() => restarted.World.Scenes.ActiveScene.Name == MainScene.Name, 300));
+        using var restarted = new MainScreen(screen.Host.DataPath, firstRunDone: false, autoSend: true);
 
         Assert.Equal(1, PlayerDataManager.instance!.touchPowerLevel.Value);
     }

@@ -1,3 +1,4 @@
+using Slimeworks.Game.Tests.scenes;
 namespace Slimeworks.Game.Tests.data;
 
 /// <summary>
@@ -40,13 +41,8 @@ public class SavedValueRangeTests
     public void Stages_past_the_last_or_past_the_highest_reached_are_brought_back_and_the_battle_runs(int maxStage, int currentStage, int readMax, int readCurrent)
     {
         var saved = $$"""{"maxStage":{{maxStage}},"currentStage":{{currentStage}}}""";
-        using var host = new HeadlessHost(setup: world =>
-        {
-            world.Prefs.SetInt("PrvacyPolicy", 1);
-            world.DataFolder.WriteAllTextAtomic(DataSettings.Default.SaveFileName, Encrytion.Encrypt(saved, DataSettings.Default.SaveKey));
-            GameScenes.Install(world);
-        });
-        Assert.True(host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 300));
+        using var screen = new MainScreen(save: saved, firstRunDone: false, autoSend: true);
+        var host = screen.Host;
 
         host.Seconds(2);
 
@@ -69,13 +65,8 @@ public class SavedValueRangeTests
     public void A_save_with_the_lowest_cool_downs_plays_with_every_skill_ready()
     {
         var saved = """{"autoTouchCooldown":-2147483648,"splitMucusCooldown":-2147483648,"splitMucusLeftTime":-1,"citrineCooldown":-2147483648}""";
-        using var host = new HeadlessHost(setup: world =>
-        {
-            world.Prefs.SetInt("PrvacyPolicy", 1);
-            world.DataFolder.WriteAllTextAtomic(DataSettings.Default.SaveFileName, Encrytion.Encrypt(saved, DataSettings.Default.SaveKey));
-            GameScenes.Install(world);
-        });
-        Assert.True(host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 300));
+        using var screen = new MainScreen(save: saved, firstRunDone: false, autoSend: true);
+        var host = screen.Host;
 
         host.Seconds(3);
 

@@ -1,3 +1,4 @@
+using Slimeworks.Game.Tests.scenes;
 using System.Globalization;
 using System.Numerics;
 using Orvane.Upgrade;
@@ -506,14 +507,7 @@ public class GameManagerTests
             var clock = new ManualClock();
             HeadlessHost Start()
             {
-                var host = new HeadlessHost(folder, clock: clock, setup: world =>
-                {
-                    world.Prefs.SetInt(Strings.key_privacy_policy, 1);
-                    GameScenes.Install(world);
-                });
-                Assert.True(host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 300));
-                host.Frames(2);
-                return host;
+                return new MainScreen(folder, firstRunDone: false, clock: clock, autoSend: true).Host;
             }
             using (var played = Start())
             {

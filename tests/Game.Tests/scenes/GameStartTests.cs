@@ -32,7 +32,7 @@ public class GameStartTests
         host.Seconds(0.5f); // the notice fades in
         host.Click(Find(host, "Accept"));
         Assert.True(host.Until(() => ActiveScene(host) == "main", 3));
-        Assert.Equal(1, host.World.Prefs.GetInt("PrvacyPolicy"));
+        Assert.Equal(1, host.World.Prefs.GetInt(Strings.key_privacy_policy));
     }
 
     [Fact]
@@ -97,9 +97,7 @@ public class GameStartTests
     [InlineData(false)]
     public void The_main_scene_shows_the_balances_and_follows_them_and_the_developer_keys_work_only_with_dev(bool developerMode)
     {
-        using var host = Start(developerMode: developerMode);
-        host.World.Prefs.SetInt("PrvacyPolicy", 1);
-        Assert.True(host.Until(() => ActiveScene(host) == "main", 200));
+        using var host = new MainScreen(developerMode: developerMode, autoSend: true).Host;
         var gold = Find(host, "Gold").Transform.Children.Select(c => c.GameObject.GetComponent<Label>()).OfType<Label>().Single();
         var data = PlayerDataManager.instance!;
         Assert.Equal("0", gold.Text);
@@ -133,7 +131,7 @@ public class GameStartTests
     {
         using var host = new HeadlessHost();
         File.WriteAllText(Path.Combine(host.DataPath, "Slime.csv"), "not an enciphered table");
-        host.World.Prefs.SetInt("PrvacyPolicy", 1);
+        host.World.Prefs.SetInt(Strings.key_privacy_policy, 1);
         GameScenes.Install(host.World);
         host.ThrowOnUnhandled = true;
 

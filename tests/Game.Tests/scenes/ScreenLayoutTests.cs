@@ -94,20 +94,11 @@ public class ScreenLayoutTests
     [MemberData(nameof(Screens))]
     public void Every_button_is_big_enough_and_every_text_fits(string screen, string language)
     {
-        using var host = new HeadlessHost(setup: GameScenes.Install, developerMode: true);
-        LanguageSetting.Set(host.World, language);
-        if (screen.StartsWith("loading"))
+        using var host = screen.StartsWith("loading") ? FirstStart(language)
+            : new MainScreen(language: language, firstRunDone: screen != "first-run panel", developerMode: true, autoSend: true).Host;
+        if (!screen.StartsWith("loading"))
         {
-            var loading = host.World.FindObjectOfType<LoadingSceneManager>()!;
-            Assert.True(host.Until(() => loading.privacyPolicyLayer!.Visible, 400));
-        }
-        else
-        {
-            host.World.Prefs.SetInt("PrvacyPolicy", 1);
-            if (screen != "first-run panel") host.World.Prefs.SetInt(Strings.key_tutorial_main, 1);
-            Assert.True(host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 200));
-            host.Seconds(1);
-            host.Seconds(1.5f); // fades and slides come to rest
+            host.Seconds(2.5f); // fades and slides come to rest
             Steps[screen](host);
         }
         if (!screen.Contains("drawers")) host.Seconds(1.5f);
@@ -117,6 +108,19 @@ public class ScreenLayoutTests
         if (language == "ko") Assert.Contains(inspector.ShownLabels(), l => l.Label.Text.Any(c => c is >= '\uAC00' and <= '\uD7A3'));
         var faults = inspector.Faults();
         Assert.True(faults.Count == 0, $"{screen} ({language}):\n  " + string.Join("\n  ", faults));
+    }
+
+    /// <summary>A first start in <paramref name="language"/>, left when the privacy notice shows.</summary>
+    private static HeadlessHost FirstStart(string language)
+    {
+        var host = new HeadlessHost(developerMode: true, setup: world =>
+        {
+            world.Prefs.SetString(LanguageSetting.Key, language);
+            GameScenes.Install(world);
+        });
+        var loading = host.World.FindObjectOfType<LoadingSceneManager>()!;
+        Assert.True(host.Until(() => loading.privacyPolicyLayer!.Visible, 400));
+        return host;
     }
 
     // Clears stages up to this one as playing would, and closes the announcements of the kinds found on the way.

@@ -5,8 +5,6 @@ public class SettingsTests
 {
     private static HeadlessHost Start(string folder) => new(folder, setup: GameScenes.Install);
 
-    private static void Accepted(HeadlessHost host) => host.World.Prefs.SetInt("PrvacyPolicy", 1);
-
     [Theory]
     [InlineData("ko", "ko")]
     [InlineData("en", "en")]
@@ -53,20 +51,9 @@ public class SettingsTests
     [Fact]
     public void The_main_scene_plays_the_theme()
     {
-        var folder = Directory.CreateTempSubdirectory("slimeworks-music-").FullName;
-        try
-        {
-            using var host = Start(folder);
-            Accepted(host);
-            Assert.True(host.Until(() => host.World.Scenes.ActiveScene.Name == "main", 400));
-            host.Frames(2);
+        using var host = new MainScreen().Host;
 
-            Assert.Equal(MusicPiece.Track, host.World.Audio.CurrentMusic);
-            Assert.True(host.World.Audio.HasClip(MusicPiece.Track));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal(MusicPiece.Track, host.World.Audio.CurrentMusic);
+        Assert.True(host.World.Audio.HasClip(MusicPiece.Track));
     }
 }

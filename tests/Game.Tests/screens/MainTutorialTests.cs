@@ -1,3 +1,4 @@
+using Slimeworks.Game.Tests.scenes;
 using Orvane.UI;
 
 namespace Slimeworks.Game.Tests.screens;
@@ -111,16 +112,12 @@ public class MainTutorialTests
     [Fact]
     public void A_game_started_after_the_hints_shows_none_of_them()
     {
-        using var host = new HeadlessHost(setup: world =>
+        using var host = new MainScreen(autoSend: true, prepare: world =>
         {
-            world.Prefs.SetInt(Strings.key_privacy_policy, 1);
-            world.Prefs.SetInt(Strings.key_tutorial_main, 1);
             foreach (var key in new[] { Strings.key_tutorial_slime_upgrade, Strings.key_tutorial_slime_info, Strings.key_tutorial_hit_enemy,
                          Strings.key_tutorial_warning_stage_fail })
                 world.Prefs.SetInt(key, 0);
-            GameScenes.Install(world);
-        });
-        Assert.True(host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 300));
+        }).Host;
         host.Click(host.World.Objects.Single(o => o.IsAlive && o.Name == "Tab Create"));
         SlimePowerUpPanel.Show(PlayerDataManager.instance!.slimes[1]);
         Assert.True(host.Until(() => BattleManager.instance!.LiveEnemy is not null, 400));

@@ -1,3 +1,4 @@
+using Slimeworks.Game.Tests.scenes;
 namespace Slimeworks.Game.Tests.ui;
 
 public class FrameCountTests
@@ -35,13 +36,7 @@ public class FrameCountTests
     [InlineData(false)]
     public void F3_shows_and_hides_the_line_on_the_main_screen_only_with_dev(bool developerMode)
     {
-        using var host = new HeadlessHost(developerMode: developerMode, setup: world =>
-        {
-            world.Prefs.SetInt(Strings.key_privacy_policy, 1);
-            world.Prefs.SetInt(Strings.key_tutorial_main, 1);
-            GameScenes.Install(world);
-        });
-        Assert.True(host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 300));
+        using var host = new MainScreen(developerMode: developerMode, autoSend: true).Host;
         bool Shown() => host.World.FindObjectOfType<FrameCount>() is { IsActiveAndEnabled: true };
         Assert.False(Shown());
 
