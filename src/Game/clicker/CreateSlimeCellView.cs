@@ -19,6 +19,12 @@ public sealed class CreateSlimeCellView : Component
     public LocalizedLabel? lockStage_text;
     /// <summary>The first-run highlight on the info control.</summary>
     public TutorialPanel? tutorial;
+    /// <summary>The cell's face, its select button's face and caption: they show whether the kind is the current one.</summary>
+    public Image? body;
+    public Image? selectFace;
+    public LocalizedLabel? selectCaption;
+    public CellLook chosenLook;
+    public CellLook otherLook;
     /// <summary>Opens the kind's upgrade panel (the scene sets it when that panel exists).</summary>
     public Action<Slime>? showPowerUpPanel;
 
@@ -42,6 +48,25 @@ public sealed class CreateSlimeCellView : Component
             .Switch()
             .Subscribe(this, static (v, cell) => { if (cell.slimeRequire is not null) cell.slimeRequire.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "x {0}", v); })
             .AddTo(this);
+        if (GameManager.instance is { } game)
+            slime.CombineLatest(game.currentSlime, static (s, current) => s is not null && s == current)
+                .DistinctUntilChanged()
+                .Subscribe(this, static (chosen, cell) => cell.ShowChosen(chosen))
+                .AddTo(this);
+    }
+
+    /// <summary>Whether the cell shows the current kind ("Selected" on its button).</summary>
+    public bool Chosen { get; private set; }
+
+    private void ShowChosen(bool chosen)
+    {
+        Chosen = chosen;
+        var look = chosen ? chosenLook : otherLook;
+        if (body is not null && look.Body is not null) body.Sprite = look.Body;
+        if (selectFace is not null && look.Button is not null) selectFace.Sprite = look.Button;
+        if (selectCaption is null) return;
+        selectCaption.Phrase = look.Caption;
+        selectCaption.Label.Color = look.CaptionInk;
     }
 
     public void SetSlime(Slime? kind)

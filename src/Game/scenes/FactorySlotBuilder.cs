@@ -79,7 +79,7 @@ public static class FactorySlotBuilder
             SceneKit.Label(buy.Transform, "Label", BuyLabelPlace, BuyText).Say("ui_factory_buy");
             var button = SceneKit.Picture(buy.Transform, BuyButtonName, BuyButtonPlace, skin.Get("button_orange"), touchable: true);
             buyButton = SceneKit.Pressable(button.GameObject, null);
-            price = PricePanelBuilder.Build(button.GameObject);
+            price = PricePanelBuilder.Build(buyButton);
             buyLayer = SceneKit.Layer(buy.GameObject, false);
         }
 

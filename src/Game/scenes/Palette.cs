@@ -18,6 +18,8 @@ public static class Palette
     public static readonly Color LockedSoftInk = Color.Hex("#6A6070");
     /// <summary>A skill in effect.</summary>
     public static readonly Color Sun = Color.Hex("#FFD45C");
+    /// <summary>A price the player cannot pay yet, on its dimmed button.</summary>
+    public static readonly Color ShortInk = Color.Hex("#FFC9BF");
     /// <summary>A problem the player must read (the loading screen's).</summary>
     public static readonly Color Problem = Color.Hex("#B3261E");
 
@@ -47,6 +49,10 @@ public static class Palette
     public static readonly Color Dim = Color.Hex("#1B2A2288");
     /// <summary>The deeper dim behind the privacy notice, which the loading screen's light sky shows through.</summary>
     public static readonly Color DeepDim = Color.Hex("#1B2A2299");
+    /// <summary>The tint of a buy button whose price is out of reach: the face greys down, the press still answers.</summary>
+    public static readonly Color ShortFace = Color.Hex("#9A9A9A");
+    /// <summary>The light over an upgrade row when a level is bought.</summary>
+    public static readonly Color BoughtFlash = Color.Hex("#FFF3A0B0");
     /// <summary>The sweep over a skill button for the cool-down left.</summary>
     public static readonly Color CoolDown = Color.Hex("#00000088");
     /// <summary>The battle: a critical hit's number, the enemy's health, the flash of an enemy let through.</summary>

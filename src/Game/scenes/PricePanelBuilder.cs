@@ -1,4 +1,5 @@
-/// <summary>A price on a button: the currency's icon beside the amount, centred together.</summary>
+/// <summary>A price on a button: the currency's icon beside the amount, centred together; the button's face dims and
+/// the amount reddens while the player cannot pay it.</summary>
 public static class PricePanelBuilder
 {
     private static readonly Place HolderPlace = Place.Fill(18, 20, 18, 12);
@@ -7,7 +8,7 @@ public static class PricePanelBuilder
 
     private static readonly TextStyle AmountText = TextStyle.Title(46, Color.White).Shadowed(Palette.FaintShade);
 
-    public static PricePanel Build(GameObject button)
+    public static PricePanel Build(Button button)
     {
         var holder = SceneKit.Widget(button.Transform, "Price", HolderPlace);
         var image = SceneKit.Picture(holder.Transform, "Currency", CurrencyPlace, null);
@@ -16,6 +17,9 @@ public static class PricePanelBuilder
         {
             p.image = image;
             p.price = label;
+            p.button = button;
+            p.shortColour = Palette.ShortInk;
+            p.shortFace = Palette.ShortFace;
         });
     }
 }

@@ -1,3 +1,4 @@
+using Orvane.UI;
 using Orvane.Upgrade;
 
 /// <summary>
@@ -23,6 +24,8 @@ public static class UpgradeRowBuilder
     public static T Build<T>(Transform parent, UiSkin skin, UpgradeItem item, float top) where T : UpgradeControl, new()
     {
         var row = SceneKit.Picture(parent, item.ToString(), Place.Across(Anchor.Top, -top, Height), skin.Get("cell")).Transform;
+        var light = SceneKit.Picture(row, "Bought", Place.Fill(), null, tint: Palette.BoughtFlash);
+        var flash = light.GameObject.AddComponent<Flash>(f => { f.image = light; f.colour = Palette.BoughtFlash; });
         SceneKit.Picture(row, "Icon", IconPlace, skin.Icon(IconOf(item)));
         SceneKit.Label(row, "Name", NamePlace, NameText).Say(NameKeyPrefix + item);
         var valueText = SceneKit.Label(row, "Value", ValuePlace, ValueText);
@@ -30,14 +33,16 @@ public static class UpgradeRowBuilder
         T control = null!;
         // The hold detector is the button: a press buys one level, holding it keeps buying.
         var button = SceneKit.Picture(row, "Buy", BuyPlace, skin.Get("button_green"), touchable: true);
+        var press = SceneKit.Pressable(button.GameObject, null);
         var hold = button.GameObject.AddComponent<HoldDetector>(h => h.isButton = true);
         hold.input.Subscribe(_ => control._Upgrade()).AddTo(hold);
-        var price = PricePanelBuilder.Build(button.GameObject);
+        var price = PricePanelBuilder.Build(press);
         control = row.GameObject.AddComponent<T>(c =>
         {
             c.item = item;
             c.price = price;
             c.value = valueText;
+            c.flash = flash;
             (c.formatString, c.format) = FormatOf(item);
         });
         return control;

@@ -22,7 +22,7 @@ public sealed class FactoryItemUpgrader : UpgradeControl
     public override void _Upgrade()
     {
         if (factory.Value?.GetLevel(item) is not { } level) return;
-        UpgradePurchase.RaiseLevel(level, item, null, Record(level.Value));
+        Buy(level, null, Record(level.Value));
     }
 
     private ILevel<BigInteger, BigInteger>? Record(int level) => Upgrader.GetUpgrader(item, level);

@@ -41,7 +41,7 @@ public sealed class SlimeItemUpgrader : UpgradeControl
     public override void _Upgrade()
     {
         if (slime.Value is { } kind && PlayerDataManager.instance is { } data && LevelOf(data, kind) is { } level)
-            UpgradePurchase.RaiseLevel(level, item, kind, Upgrader.GetUpgrader(item, kind, level.Value));
+            Buy(level, kind, Upgrader.GetUpgrader(item, kind, level.Value));
         // Pressed once is enough to have learnt where the upgrades are, bought or not.
         TutorialHint.Value = 0;
     }

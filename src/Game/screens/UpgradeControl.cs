@@ -15,6 +15,8 @@ public abstract class UpgradeControl : Component, IUpgrade
     public bool formatString;
     /// <summary>A composite format with one placeholder, {0}.</summary>
     public string format = "{0}";
+    /// <summary>Lights the control's row when a level is bought; may be absent.</summary>
+    public Flash? flash;
 
     protected override void Awake()
     {
@@ -23,6 +25,14 @@ public abstract class UpgradeControl : Component, IUpgrade
     }
 
     public abstract void _Upgrade();
+
+    /// <summary>Pays for the step from <paramref name="cell"/>'s level and, when paid, raises it and lights the row.</summary>
+    protected PurchaseEvent Buy(ObservableValue<int> cell, Slime? slime, ILevel<BigInteger, BigInteger>? record)
+    {
+        var result = UpgradePurchase.RaiseLevel(cell, item, slime, record);
+        if (result == PurchaseEvent.Approvement) flash?.Play();
+        return result;
+    }
 
     /// <summary>The text of one value of the item.</summary>
     public string GetValue(BigInteger v) =>

@@ -76,6 +76,33 @@ public sealed class CreationListTests : IDisposable
     }
 
     [Fact]
+    public void The_current_kind_s_button_reads_Selected_and_the_mark_moves_with_the_choice()
+    {
+        screen.Unlock(2);
+        string Caption(int index) => Cell(index).selectCaption!.Text;
+        var before = (Cell(0).Chosen, Caption(0), Cell(1).Chosen, Caption(1));
+
+        Host.Click(Cell(1).GameObject.Find("Select")!);
+        Host.Frames();
+
+        Assert.Equal((true, "Selected", false, "Select"), before);
+        Assert.Equal((false, "Select", true, "Selected"), (Cell(0).Chosen, Caption(0), Cell(1).Chosen, Caption(1)));
+        Assert.NotSame(Cell(0).body!.Sprite, Cell(1).body!.Sprite);
+    }
+
+    [Fact]
+    public void A_tap_on_the_cell_beside_its_buttons_chooses_nothing()
+    {
+        screen.Unlock(2);
+        var name = Cell(1).slimeName!.RectTransform!.WorldRect.Center;
+
+        Host.Tap(name);
+        Host.Frames();
+
+        Assert.Same(screen.Kind(1), screen.Game.currentSlime.Value);
+    }
+
+    [Fact]
     public void The_locked_entry_cannot_be_chosen_and_says_why()
     {
         Host.Tap(Cell(1).GameObject.Find("Select")!.RectTransform.WorldRect.Center);

@@ -118,6 +118,69 @@ public class UpgradeControlTests
         Assert.Equal("Not enough gold!", screen.Notice);
     }
 
+    [Theory]
+    [InlineData(UpgradeItem.TouchCriPercent, Currency.Gold)]
+    [InlineData(UpgradeItem.BattleSlimeAmount, Currency.Point)]
+    [InlineData(UpgradeItem.MucusSpeed, Currency.Gem)]
+    public void A_price_out_of_reach_looks_short_and_turns_payable_the_moment_the_balance_reaches_it(UpgradeItem item, Currency currency)
+    {
+        using var screen = new MainScreen();
+        var price = Upgrader.GetUpgrader(item, 0)!.Price;
+        var balance = screen.Data.GetCurrency(currency)!;
+        balance.Value = price - 1;
+        screen.OpenTab(UIPanels.Research);
+        var row = screen.Row(item);
+        var panel = screen.Find(row, "Price").GetComponent<PricePanel>()!;
+        var amount = screen.Find(row, "Amount").GetComponent<Label>()!;
+        var face = screen.Find(row, "Buy").GetComponent<Button>()!;
+        var shortLook = (panel.Payable, amount.Color, face.NormalColor);
+
+        balance.Value = price;
+
+        Assert.Equal((false, Palette.ShortInk, Palette.ShortFace), shortLook);
+        Assert.Equal((true, Color.White, Color.White), (panel.Payable, amount.Color, face.NormalColor));
+        balance.Value = price - 1;
+        Assert.False(panel.Payable);
+    }
+
+    [Fact]
+    public void Buying_a_level_moves_the_mark_to_the_next_price_and_a_free_price_is_always_payable()
+    {
+        using var screen = new MainScreen();
+        screen.Data.gold.Value = Upgrader.TouchCriPercent(0).price;
+        screen.OpenTab(UIPanels.Research);
+        var free = screen.Find(screen.Row(UpgradeItem.TouchPower), "Price").GetComponent<PricePanel>()!;
+        var row = screen.Row(UpgradeItem.TouchCriPercent);
+        var panel = screen.Find(row, "Price").GetComponent<PricePanel>()!;
+        var before = panel.Payable;
+
+        screen.Buy(row);
+
+        Assert.True(free.Payable);
+        Assert.True(before);
+        Assert.False(panel.Payable, "the next level costs more than what is left");
+    }
+
+    [Fact]
+    public void A_bought_level_lights_its_row_for_a_moment_and_a_refused_one_does_not()
+    {
+        using var screen = new MainScreen();
+        screen.Data.gold.Value = Upgrader.TouchCriPercent(0).price;
+        screen.OpenTab(UIPanels.Research);
+        var paid = screen.Row(UpgradeItem.TouchCriPercent);
+        var refused = screen.Row(UpgradeItem.TouchCriPower);
+        Orvane.UI.Flash Light(GameObject row) => screen.Find(row, "Bought").GetComponent<Orvane.UI.Flash>()!;
+
+        screen.Buy(paid);
+        var lit = Light(paid).Lit;
+        screen.Buy(refused);
+
+        Assert.True(lit);
+        Assert.False(Light(refused).Lit);
+        screen.Host.Seconds(1);
+        Assert.False(Light(paid).Lit);
+    }
+
     [Fact]
     public void A_free_level_reads_Free_and_is_bought_with_an_empty_purse()
     {

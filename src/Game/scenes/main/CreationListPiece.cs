@@ -57,9 +57,8 @@ public static class CreationListPiece
     {
         var go = GameObject.CreateUI("Creation cell", parent);
         go.RectTransform.SizeDelta = new Vector2(CellWidth, CreateSlimeScrollController.cellSize);
+        // Only the select button chooses the kind; the face takes touches so that they do not reach the field.
         var body = SceneKit.Picture(go.Transform, "Body", CellPlace, skin.Get("cell"), standIn: Color.White, touchable: true);
-        var bodyButton = SceneKit.Pressable(body.GameObject, null);
-        bodyButton.PressedScale = 0.98f;
         var cell = body.Transform;
 
         var picture = SceneKit.Picture(cell, "Picture", PicturePlace, null);
@@ -91,8 +90,10 @@ public static class CreationListPiece
             v.image = [picture, silhouette];
             (v.slimeName, v.slimeAmount, v.slimeRequire) = (name, amount, require);
             (v.materialLayer, v.materialImage, v.lockLayer, v.lockStage_text, v.tutorial) = (materialLayer, materialPicture, lockLayer, stage, hint);
+            (v.body, v.selectFace, v.selectCaption) = (body, select.GetComponent<Image>(), select.GetComponentInChildren<LocalizedLabel>());
+            v.chosenLook = new CellLook(skin.Get("cell_selected"), skin.Get("button_grey"), "ui_slime_selected", Palette.Leaf);
+            v.otherLook = new CellLook(skin.Get("cell"), skin.Get("button_green"), "ui_slime_select", Color.White);
         });
-        bodyButton.AddListener(view._SelectThis);
         select.AddListener(view._SelectThis);
         info.AddListener(view._ShowPanel);
         lockButton.AddListener(view._Locked);
