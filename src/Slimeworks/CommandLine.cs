@@ -94,6 +94,14 @@ public sealed class CommandLine(IReadOnlyList<ISubcommand> subcommands, Action<W
     private int Play(LaunchOptions options, TextWriter output, TextWriter error)
     {
         if (OpenDataFolder(options.DataDir, error) is not { } data) return 1;
+        // Held for the whole run: a second game on the same folder would save over this one's progress, and the
+        // save tools must not replace a save the game is about to write again.
+        using var running = DataFolderLock.TryTake(data);
+        if (running is null)
+        {
+            error.WriteLine($"slimeworks: The game is already running with the data folder '{data.Path}'.");
+            return 1;
+        }
         return options.Headless ? PlayHeadless(data, options, output, error) : PlayInWindow(data, options, error);
     }
 

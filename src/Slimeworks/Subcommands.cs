@@ -17,5 +17,7 @@ public static class Subcommands
         new Tools.SaveDecryptCommand(),
         new Tools.SaveEncryptCommand(),
         new Tools.SaveCheckCommand(),
+        new Tools.SaveExportCommand(),
+        new Tools.SaveImportCommand(),
     ];
 }
