@@ -128,6 +128,7 @@ public sealed class CommandLine(IReadOnlyList<ISubcommand> subcommands, Action<W
     {
         using var host = new HeadlessHost(data.Path, setup: SetupFor(options), realCalendar: true, developerMode: options.Dev);
         host.ThrowOnUnhandled = false;
+        host.Draws = false; // nobody sees a headless run's screen
         host.Log.Echo = true;
         host.Log.EchoFrom = LogLevel.Warning;
         using var stop = new StopSignals();

@@ -62,13 +62,17 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Effect sounds played so far, oldest first.</summary>
     public IReadOnlyList<string> SoundsPlayed => World.Audio.Played;
 
-    /// <summary>Runs <paramref name="count"/> whole frames: update, draw (nowhere), end of frame.</summary>
+    /// <summary>Whether each frame is drawn (into the null backend, which lays out the widgets and counts the calls).
+    /// Tests that look at the screen need it; a run that only plays the game can skip the drawing.</summary>
+    public bool Draws { get; set; } = true;
+
+    /// <summary>Runs <paramref name="count"/> whole frames: update, draw (nowhere) unless switched off, end of frame.</summary>
     public void Frames(int count = 1)
     {
         for (var i = 0; i < count; i++)
         {
             World.Step(FrameDelta);
-            Renderer.Draw(Graphics);
+            if (Draws) Renderer.Draw(Graphics);
             World.EndFrame();
             World.Audio.Update();
             if (ThrowOnUnhandled)

@@ -48,7 +48,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>The scale the renderer draws the button's subtree at now.</summary>
     internal float VisualScale => IsPressed ? PressedScale : 1f;
 
-    private Graphic? Target => TargetGraphic ?? GetComponent<Graphic>();
+    // The graphic on the same object is looked up once; a button checks its tint every frame.
+    private Graphic? ownGraphic;
+    private Graphic? Target => TargetGraphic ?? (ownGraphic is { IsAlive: true } ? ownGraphic : ownGraphic = GetComponent<Graphic>());
 
     void IPointerDownHandler.OnPointerDown(PointerEventData eventData)
     {
@@ -67,7 +69,10 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     protected override void LateUpdate()
     {
-        if (Target is { } target) target.Tint = StateColor;
+        if (Target is not { } target) return;
+        // The groups above are walked only for a button that could be clickable at all.
+        var interactable = Interactable && CanvasGroup.AllowsInteraction(Transform);
+        target.Tint = !interactable ? DisabledColor : pointerDown && pointerInside ? PressedColor : NormalColor;
     }
 
     protected override void OnDisable()

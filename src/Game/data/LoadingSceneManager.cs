@@ -29,34 +29,29 @@ public sealed class LoadingSceneManager : Component
         StartRoutine(Loading());
     }
 
+    // The bar shows how far the building has come and the main scene opens as soon as its work is done: the
+    // player is never held to watch the bar fill.
     private IEnumerator Loading()
     {
         yield return null;
         op = World.Scenes.LoadSceneAsync(nextScene);
         op.AllowSceneActivation = false;
-        var t = 0f;
         while (!op.IsDone)
         {
             yield return null;
-            t += Time.DeltaTime;
-            var p = op.Progress;
-            var f = Fill;
-            if (p >= 0.9f)
+            if (op.Progress < 0.9f)
             {
-                Fill = Lerp(f, 1, t);
-                if (!loadOnce)
-                {
-                    loadOnce = true;
-                    if (!PrepareData()) yield break;
-                    if (!privacyPolicy) privacyPolicyLayer?.SetVisible(true);
-                }
-                if (Fill == 1 && privacyPolicy) loadingComplete?.Invoke();
+                Fill = Math.Max(Fill, op.Progress);
+                continue;
             }
-            else
+            if (!loadOnce)
             {
-                Fill = Lerp(f, p, t);
-                if (Fill >= p) t = 0;
+                loadOnce = true;
+                if (!PrepareData()) yield break;
+                if (!privacyPolicy) privacyPolicyLayer?.SetVisible(true);
             }
+            Fill = 1;
+            if (privacyPolicy) loadingComplete?.Invoke();
         }
     }
 
@@ -84,9 +79,6 @@ public sealed class LoadingSceneManager : Component
         get => progressBar?.FillAmount ?? 0;
         set => progressBar?.FillAmount = value;
     }
-
-    // Reaches the end exactly, so the full bar is recognised as full.
-    private static float Lerp(float from, float to, float t) => t >= 1 ? to : from + (to - from) * Math.Max(0, t);
 
     /// <summary>Lets the loaded main scene become active.</summary>
     public void _Ready()

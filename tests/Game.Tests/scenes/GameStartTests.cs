@@ -36,6 +36,19 @@ public class GameStartTests
     }
 
     [Fact]
+    public void With_the_notice_accepted_the_main_scene_opens_as_soon_as_the_loading_work_is_done()
+    {
+        using var host = new HeadlessHost(setup: world =>
+        {
+            world.Prefs.SetInt("PrvacyPolicy", 1);
+            GameScenes.Install(world);
+        });
+
+        // The routine's first step, the building step, the data step, then the scene change: no waiting for the bar.
+        Assert.True(host.Until(() => ActiveScene(host) == "main", 5));
+    }
+
+    [Fact]
     public void Once_accepted_the_notice_never_returns_and_the_main_scene_opens_when_the_bar_is_full()
     {
         var folder = Directory.CreateTempSubdirectory("slimeworks-start-").FullName;
