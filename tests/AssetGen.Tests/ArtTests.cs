@@ -25,6 +25,29 @@ public class ArtTests
     }
 
     [Fact]
+    public void The_committed_sky_layout_places_the_pieces_the_generator_cuts()
+    {
+        var committed = File.ReadAllText(Repository.Assets("sprites/forest/" + ArtSet.SkyLayoutFile));
+        var pieces = ArtSet.SkyPieces().ToList();
+
+        Assert.Equal(ArtSet.SkyLayoutJson(pieces.Select(p => p.Place)), committed);
+        Assert.All(pieces, p => Assert.True(p.Picture.Width < ArtSet.SkyWidth / 2 && p.Picture.Height < ArtSet.SkyHeight / 2, $"{p.Place.Name} is not small"));
+        foreach (var (_, picture) in pieces) picture.Dispose();
+    }
+
+    [Theory]
+    [InlineData("forest_0_bushes")]
+    [InlineData("forest_1_trees")]
+    [InlineData("forest_2_hills")]
+    public void A_forest_layer_keeps_no_empty_rows_above_what_it_shows(string layer)
+    {
+        using var picture = SKBitmap.Decode(Repository.Assets($"sprites/forest/{layer}.png"));
+
+        Assert.Equal(0, PngFile.Opaque(picture).Top);
+        Assert.Equal(picture.Height, PngFile.Opaque(picture).Bottom);
+    }
+
+    [Fact]
     public void Every_skin_border_leaves_a_middle_to_stretch()
     {
         var cramped = SkinPainter.All().Where(p => p.Sliced && (p.Left + p.Right >= p.Width || p.Bottom + p.Top >= p.Height)).Select(p => p.Name);

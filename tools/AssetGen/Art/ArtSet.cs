@@ -19,7 +19,7 @@ internal static class ArtSet
         ContactSheet.Write(Path.Combine(preview, "slimes.png"), slimes);
 
         var forest = Path.Combine(sprites, "forest");
-        Draw(Path.Combine(forest, "sky.png"), 540, 960, c => ForestPainter.Sky(c, 540, 960));
+        Sky(forest);
         Layer(Path.Combine(forest, "forest_2_hills.png"), 520, ForestPainter.Hills);
         Layer(Path.Combine(forest, "forest_1_trees.png"), 640, ForestPainter.Trees);
         Layer(Path.Combine(forest, "forest_0_bushes.png"), 260, ForestPainter.Bushes);
@@ -50,15 +50,61 @@ internal static class ArtSet
         Console.WriteLine($"art: {slimes.Count} slimes, {enemies.Count} battle pictures, {icons.Count} icons and effects, {skin.Count} skin sprites; previews in {preview}");
     }
 
-    /// <summary>A parallax layer: painted on its design size (<paramref name="height"/> high) and stored at tile scale.</summary>
+    /// <summary>The sky's size as painted: half the canvas, shown at scale 2.</summary>
+    public const int SkyWidth = 540, SkyHeight = 960;
+    /// <summary>The sky gradient is a strip this wide, stretched across the screen.</summary>
+    public const int SkyStripWidth = 2;
+    public const string SkyLayoutFile = "sky.json";
+
+    /// <summary>The sky as the game draws it: a narrow gradient strip stretched over the screen, and the sun and clouds
+    /// as small pictures cut to what they show, with their places on the canvas in the sky layout file.</summary>
+    private static void Sky(string forest)
+    {
+        Draw(Path.Combine(forest, "sky.png"), SkyStripWidth, SkyHeight, c => ForestPainter.SkyGradient(c, SkyStripWidth, SkyHeight));
+        var places = new List<SkyPlace>();
+        foreach (var (place, picture) in SkyPieces())
+        {
+            using (picture) PngFile.Save(picture, Path.Combine(forest, place.Name + ".png"));
+            places.Add(place);
+        }
+        File.WriteAllText(Path.Combine(forest, SkyLayoutFile), SkyLayoutJson(places), new UTF8Encoding(false));
+    }
+
+    /// <summary>Each sky piece cut to what it shows, with its place.</summary>
+    public static IEnumerable<(SkyPlace Place, SKBitmap Picture)> SkyPieces()
+    {
+        foreach (var (name, paint) in ForestPainter.SkyPieces(SkyWidth, SkyHeight))
+        {
+            using var whole = PngFile.Render(SkyWidth, SkyHeight, paint);
+            var shown = PngFile.Opaque(whole);
+            // The game shows the sky at scale 2: the centre in canvas pixels (twice the mean of the edges), y down.
+            yield return (new SkyPlace(name, shown.Left + shown.Right, shown.Top + shown.Bottom), PngFile.Crop(whole, shown));
+        }
+    }
+
+    /// <summary>A sky piece's centre on the 1080 × 1920 canvas (y down).</summary>
+    public readonly record struct SkyPlace(string Name, float X, float Y);
+
+    /// <summary>name → [x, y] of each sky piece's centre, in the order they are drawn.</summary>
+    public static string SkyLayoutJson(IEnumerable<SkyPlace> places)
+    {
+        var lines = places.Select(p => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"  \"{p.Name}\": [{p.X}, {p.Y}]"));
+        return "{\n" + string.Join(",\n", lines) + "\n}\n";
+    }
+
+    /// <summary>A parallax layer: painted on its design size (<paramref name="height"/> high), stored at tile scale and
+    /// cut down to the rows that show (the layers stand on their bottom edge, so only empty rows at the top go).</summary>
     private static void Layer(string path, int height, Action<SKCanvas, int> paint)
     {
         var s = ForestPainter.TileScale;
-        Draw(path, (int)(ForestPainter.Width * s), (int)(height * s), c =>
+        using var whole = PngFile.Render((int)(ForestPainter.Width * s), (int)(height * s), c =>
         {
             c.Scale(s);
             paint(c, height);
         });
+        var shown = PngFile.Opaque(whole);
+        using var cut = PngFile.Crop(whole, new SKRectI(0, shown.Top, whole.Width, whole.Height));
+        PngFile.Save(cut, path);
     }
 
     private static string Draw(string path, int width, int height, Action<SKCanvas> paint)
@@ -81,24 +127,39 @@ internal static class ArtSet
         PngFile.Draw(path, w, 1920, c =>
         {
             var linear = new SKSamplingOptions(SKFilterMode.Linear);
-            using var sky = SKImage.FromEncodedData(Path.Combine(forest, "sky.png"));
-            c.DrawImage(sky, new SKRect(0, 0, w, 1920), linear);
-            void Layer(string name, float top, float shift)
+            DrawSky(c, forest, 1);
+            // Each layer by its bottom edge, which the cut pictures keep.
+            void Layer(string name, float bottom, float shift)
             {
                 using var image = SKImage.FromEncodedData(Path.Combine(forest, name));
                 var scale = 1 / ForestPainter.TileScale;
                 var width = image.Width * scale;
-                var height = image.Height * scale;
-                c.DrawImage(image, new SKRect(-shift, top, width - shift, top + height), linear);
-                c.DrawImage(image, new SKRect(width - shift, top, 2 * width - shift, top + height), linear);
+                var top = bottom - image.Height * scale;
+                c.DrawImage(image, new SKRect(-shift, top, width - shift, bottom), linear);
+                c.DrawImage(image, new SKRect(width - shift, top, 2 * width - shift, bottom), linear);
             }
-            Layer("forest_2_hills.png", 560, 4320 - 300);
-            Layer("forest_1_trees.png", 520, 4320 - 540);
-            Layer("forest_0_bushes.png", 940, 4320 - 800);
+            Layer("forest_2_hills.png", 560 + 520, 4320 - 300);
+            Layer("forest_1_trees.png", 520 + 640, 4320 - 540);
+            Layer("forest_0_bushes.png", 940 + 260, 4320 - 800);
             using var field = SKImage.FromEncodedData(Path.Combine(forest, "field.png"));
             c.DrawImage(field, -540, 1160);
             c.DrawImage(field, w - 540, 1160);
         });
+    }
+
+    /// <summary>The sky as the game puts it together, on a canvas of 1080 × 1920 times <paramref name="scale"/>.</summary>
+    public static void DrawSky(SKCanvas c, string forest, float scale)
+    {
+        var linear = new SKSamplingOptions(SKFilterMode.Linear);
+        using (var strip = SKImage.FromEncodedData(Path.Combine(forest, "sky.png")))
+            c.DrawImage(strip, new SKRect(0, 0, 1080 * scale, 1920 * scale), linear);
+        var places = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, float[]>>(File.ReadAllText(Path.Combine(forest, SkyLayoutFile)))!;
+        foreach (var (name, at) in places)
+        {
+            using var piece = SKImage.FromEncodedData(Path.Combine(forest, name + ".png"));
+            var (w, h) = (piece.Width * 2 * scale, piece.Height * 2 * scale);
+            c.DrawImage(piece, SKRect.Create(at[0] * scale - w / 2, at[1] * scale - h / 2, w, h), linear);
+        }
     }
 
     private static void SkinPreview(List<SkinPiece> pieces, List<string> files, string path)

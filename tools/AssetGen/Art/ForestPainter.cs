@@ -17,16 +17,30 @@ internal static class ForestPainter
     public const float TileScale = 0.5f;
     public const int FieldWidth = 1080;
 
-    public static void Sky(SKCanvas c, int w, int h)
+    /// <summary>The sky's colours from the top of the screen to its bottom, without the sun and clouds.</summary>
+    public static void SkyGradient(SKCanvas c, int w, int h)
     {
         using var sky = Vertical(0, h, C("#8FD3FF"), C("#C9EEFF"), C("#F3FFE6"));
         c.DrawRect(0, 0, w, h, sky);
-        using var sun = Blurred(C("#FFF6C8").WithA(0.9f), 30);
-        c.DrawCircle(w * 0.78f, h * 0.16f, w * 0.12f, sun);
-        using var core = Fill(C("#FFFBE0"));
-        c.DrawCircle(w * 0.78f, h * 0.16f, w * 0.07f, core);
-        foreach (var (x, y, s) in new[] { (0.2f, 0.12f, 1f), (0.55f, 0.26f, 0.7f), (0.9f, 0.38f, 0.8f), (0.35f, 0.44f, 0.55f) })
-            SoftCloud(c, w * x, h * y, w * 0.22f * s);
+    }
+
+    /// <summary>The sun and the clouds over the sky, each painted where it sits on a sky of <paramref name="w"/> ×
+    /// <paramref name="h"/>; the art set cuts each out as a picture of its own.</summary>
+    public static IEnumerable<(string Name, Action<SKCanvas> Paint)> SkyPieces(int w, int h)
+    {
+        yield return ("sun", c =>
+        {
+            using var sun = Blurred(C("#FFF6C8").WithA(0.9f), 30);
+            c.DrawCircle(w * 0.78f, h * 0.16f, w * 0.12f, sun);
+            using var core = Fill(C("#FFFBE0"));
+            c.DrawCircle(w * 0.78f, h * 0.16f, w * 0.07f, core);
+        });
+        var clouds = new[] { (0.2f, 0.12f, 1f), (0.55f, 0.26f, 0.7f), (0.9f, 0.38f, 0.8f), (0.35f, 0.44f, 0.55f) };
+        for (var i = 0; i < clouds.Length; i++)
+        {
+            var (x, y, s) = clouds[i];
+            yield return ($"cloud_{i}", c => SoftCloud(c, w * x, h * y, w * 0.22f * s));
+        }
     }
 
     private static void SoftCloud(SKCanvas c, float x, float y, float w)

@@ -35,10 +35,19 @@ internal static class MockScreen
         }
         var slices = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, int[]>>(File.ReadAllText(Path.Combine(sprites, "ui", "slices.json")))!;
 
-        Pic("forest/sky.png", 0, 0, 1080, 1100);
-        Pic("forest/forest_2_hills.png", 0, 380, 4320, 520);
-        Pic("forest/forest_1_trees.png", -600, 300, 4320, 640);
-        Pic("forest/forest_0_bushes.png", -1200, 720, 4320, 260);
+        c.Save();
+        c.ClipRect(new SKRect(0, 0, 1080, 1100));
+        ArtSet.DrawSky(c, Path.Combine(sprites, "forest"), 1100f / 1920);
+        c.Restore();
+        // The layers by their bottom edges; their pictures are cut to the rows that show.
+        void Layer(string rel, float x, float bottom)
+        {
+            using var i = Img(rel);
+            c.DrawImage(i, new SKRect(x, bottom - i.Height * 2, x + i.Width * 2, bottom), linear);
+        }
+        Layer("forest/forest_2_hills.png", 0, 380 + 520);
+        Layer("forest/forest_1_trees.png", -600, 300 + 640);
+        Layer("forest/forest_0_bushes.png", -1200, 720 + 260);
         Pic("forest/field.png", 0, 900, 1080, 420);
         Pic("slimes/8_bloom.png", 300, 820, 200, 200);
         Pic("slimes/7_frost.png", 560, 840, 170, 170);

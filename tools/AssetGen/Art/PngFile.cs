@@ -21,6 +21,26 @@ internal static class PngFile
         return bitmap;
     }
 
+    /// <summary>The smallest rectangle holding every pixel that is not fully transparent (empty for a blank picture).</summary>
+    public static SKRectI Opaque(SKBitmap bitmap)
+    {
+        int left = bitmap.Width, top = bitmap.Height, right = 0, bottom = 0;
+        for (var y = 0; y < bitmap.Height; y++)
+            for (var x = 0; x < bitmap.Width; x++)
+            {
+                if (bitmap.GetPixel(x, y).Alpha == 0) continue;
+                left = Math.Min(left, x);
+                top = Math.Min(top, y);
+                right = Math.Max(right, x + 1);
+                bottom = Math.Max(bottom, y + 1);
+            }
+        return right <= left ? SKRectI.Empty : new SKRectI(left, top, right, bottom);
+    }
+
+    /// <summary>A copy of part of a picture.</summary>
+    public static SKBitmap Crop(SKBitmap bitmap, SKRectI part) =>
+        Render(part.Width, part.Height, c => c.DrawBitmap(bitmap, -part.Left, -part.Top));
+
     public static void Save(SKBitmap bitmap, string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -94,8 +94,32 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     public void DrawTexture(TextureHandle texture, Rect source, Rect dest, Vector2 origin, float rotation, Color tint)
     {
         if (texture.Native is not Texture2D native) return;
+        if (rotation == 0 && !CutToArea(ClipArea, ref source, ref dest, ref origin)) return;
         Raylib.DrawTexturePro(native, ToRaylib(source), ToRaylib(dest), origin, rotation, ToRaylib(tint));
     }
+
+    /// <summary>Cuts an upright picture down to its part inside the current clip (the forest's tiles are four screens
+    /// wide); false when none of it shows. A negative source size mirrors, so its cut is taken from the other end.</summary>
+    internal static bool CutToArea(Rect area, ref Rect source, ref Rect dest, ref Vector2 origin)
+    {
+        var placed = new Rect(dest.X - origin.X, dest.Y - origin.Y, dest.Width, dest.Height);
+        if (placed.X >= area.X && placed.Y >= area.Y && placed.XMax <= area.XMax && placed.YMax <= area.YMax) return true;
+        var shown = placed.Intersect(area);
+        if (shown.Width <= 0 || shown.Height <= 0 || placed.Width <= 0 || placed.Height <= 0) return false;
+        var (x0, x1) = ((shown.X - placed.X) / placed.Width, (shown.XMax - placed.X) / placed.Width);
+        var (y0, y1) = ((shown.Y - placed.Y) / placed.Height, (shown.YMax - placed.Y) / placed.Height);
+        source = new Rect(Cut(source.X, source.Width, x0, x1), Cut(source.Y, source.Height, y0, y1),
+            source.Width * (x1 - x0), source.Height * (y1 - y0));
+        dest = shown;
+        origin = Vector2.Zero;
+        return true;
+    }
+
+    private Rect ClipArea => clips.Count > 0 ? clips.Peek() : new Rect(0, 0, view.CanvasWidth, view.CanvasHeight);
+
+    // The start of the part from share a to share b of a source span; a mirrored span is read from its far end.
+    private static float Cut(float start, float length, float a, float b) =>
+        length >= 0 ? start + a * length : start + (1 - b) * -length;
 
     public void DrawRect(Rect dest, Vector2 origin, float rotation, Color color) =>
         Raylib.DrawRectanglePro(ToRaylib(dest), origin, rotation, ToRaylib(color));

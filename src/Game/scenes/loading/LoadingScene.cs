@@ -11,7 +11,8 @@ public static class LoadingScene
     public static string PrivacyPolicyUrl { get; set; } = "";
 
     // On the screen, from its edges.
-    private static readonly Place TreesPlace = Place.At(Anchor.Bottom, 0, 0, 1080, 520);
+    // The trees are shown half as wide as their picture and 1.625 times as tall, standing on the bottom edge.
+    private const float TreesWidth = 1080, TreesStretch = 1.625f;
     private static readonly Place TitlePlace = Place.At(Anchor.Top, 0, -250, 980, 220);
     private static readonly Place SlimePlace = Place.At(Anchor.Centre, 0, 120, 420);
     private static readonly Place CaptionPlace = Place.At(Anchor.Bottom, 0, 570, 800, 80);
@@ -44,7 +45,8 @@ public static class LoadingScene
 
         SceneKit.Backdrop(root, "Sky", Palette.Sky, touchable: false);
         var trees = SpriteAtlas.LoadFolder(world, FieldPiece.ForestFolder).GetSprite("forest_1_trees");
-        SceneKit.Picture(root, "Trees", TreesPlace, trees).PreserveAspect = false;
+        var treesHeight = (trees?.Source.Height ?? 0) * TreesStretch;
+        SceneKit.Picture(root, "Trees", Place.At(Anchor.Bottom, 0, 0, TreesWidth, treesHeight), trees).PreserveAspect = false;
         SceneKit.Label(root, "Title", TitlePlace, TitleText).Say("ui_game_title");
         SceneKit.Picture(root, "Slime", SlimePlace, SpriteAtlas.LoadFolder(world, DataServices.SlimeAtlas).GetSprite("1_drop"));
 

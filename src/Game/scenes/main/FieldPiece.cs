@@ -16,7 +16,6 @@ public static class FieldPiece
     public const float ForestTileScale = 2f;
     /// <summary>The field's layer in the hit test: over the fighters, under the enemy.</summary>
     public const int FieldLayer = 1;
-    private const int SkyOrder = -20;
     private const int GroundOrder = -4;
 
     public static Clicker Build(MainSceneLayout layout, DrawersPiece.Drawers drawers)
@@ -26,12 +25,7 @@ public static class FieldPiece
         var effects = SpriteAtlas.LoadFolder(world, EffectFolder);
         var root = new GameObject("Play field", layout.WorldRoot).Transform;
 
-        if (forestArt.GetSprite("sky") is { } sky)
-        {
-            var backdrop = new GameObject("Sky", root);
-            backdrop.Transform.LocalScale = new Vector3(2, 2, 1);
-            backdrop.AddComponent<SpriteRenderer>(r => (r.Sprite, r.SortingOrder) = (sky, SkyOrder));
-        }
+        SkyPiece.Build(world, root, forestArt, GroundY);
         if (forestArt.GetSprite("field") is { } field)
         {
             var ground = new GameObject("Ground", root);
