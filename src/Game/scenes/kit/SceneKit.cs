@@ -11,9 +11,13 @@ using Orvane.UI;
 /// text looks from <see cref="TextStyle"/>.</item>
 /// <item>Texts: <see cref="Label"/> for a single line that shrinks to fit, <see cref="Paragraph"/> for text that wraps (and
 /// shrinks when it must); <c>.Say("phrase_key")</c> on either shows the current language's words.</item>
-/// <item>Pictures: <see cref="Picture"/> for every skin sheet, icon and kind picture (sheets nine-slice by themselves).</item>
+/// <item>Pictures: <see cref="Picture"/> for every skin sheet, icon and kind picture (sheets nine-slice by themselves);
+/// <see cref="Gauge"/> for bars and rings a view fills; <see cref="Backdrop"/> for a sky or the dim behind a box.</item>
 /// <item>Presses: <see cref="Button"/> (a skin button with a caption and the click sound), <see cref="RoundButton"/>,
-/// <see cref="CloseButton"/>, and <see cref="Pressable"/> for a widget that is its own button.</item>
+/// <see cref="CloseButton"/>, and <see cref="Pressable"/> for a widget that is its own button. A button that keeps
+/// acting while held is a touchable picture with a <see cref="HoldDetector"/> on it, which brings the button it presses
+/// through.</item>
+/// <item>Lists and layers: <see cref="ScrollList"/> for a list that scrolls, <see cref="Layer"/> for what shows and hides.</item>
 /// <item>A builder builds and wires: what a press does besides calling the view (a sound, a toast) belongs in the view
 /// or a component such as <see cref="ClickSound"/>, not in a closure of the builder.</item>
 /// </list>
