@@ -259,7 +259,7 @@ public sealed class BattlePage : SingletonBehaviour<BattlePage>
         if (data is null || BattleManager.instance is not { } battle) return;
         if (data.gem.Value < jumpPrice)
         {
-            GameManager.instance?.ToastMessage(Currency.Gem);
+            GameManager.instance?.ToastMessage(Currency.Gem, jumpPrice);
             ResourceManager.Play(Strings.sound_alert);
             return;
         }

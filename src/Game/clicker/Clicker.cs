@@ -145,13 +145,13 @@ public sealed class Clicker : SingletonBehaviour<Clicker>
         }
         if (result.created.item is null)
         {
-            game.ToastMessage(Strings.phrase_noMaterials);
+            SayNoMaterial(game, slime);
             ResourceManager.Play(Strings.sound_alert);
             return;
         }
         if (result.created.amount <= 0)
         {
-            game.ToastMessage(Strings.phrase_storageFull);
+            SayStorageFull(game, slime!);
             ResourceManager.Play(Strings.sound_cancel);
             return;
         }
@@ -170,6 +170,28 @@ public sealed class Clicker : SingletonBehaviour<Clicker>
         }
         background?.Pulse(1);
     }
+
+    // A refusal says the numbers behind it: how many of the material one slime needs and how many there are.
+    private void SayNoMaterial(GameManager game, Slime? slime)
+    {
+        if (slime?.previous is { } material && PlayerDataManager.instance is { } data && data.slimeStats.TryGetValue(slime, out var stats))
+            game.ToastMessage(Strings.phrase_noMaterials, Strings.phrase_detail_material, Count(stats.require.CurrentValue),
+                World.Localization.Text(material.name), Count(data.slimeInventory.GetAmount(material)));
+        else
+            game.ToastMessage(Strings.phrase_noMaterials);
+    }
+
+    private static void SayStorageFull(GameManager game, Slime slime)
+    {
+        if (PlayerDataManager.instance is { } data && data.slimeStats.TryGetValue(slime, out var stats))
+            game.ToastMessage(Strings.phrase_storageFull, Strings.phrase_detail_storage, Count(data.slimeInventory.GetAmount(slime)),
+                Count(stats.storage.CurrentValue));
+        else
+            game.ToastMessage(Strings.phrase_storageFull);
+    }
+
+    // The short form, without the blank unit of amounts below a thousand.
+    private static string Count(long amount) => MoneyFormatter.ToString(amount).TrimEnd();
 
     /// <summary><paramref name="size"/> unit offsets on a circle, the first straight up, then counter-clockwise.</summary>
     public static Vector3[] GetRelativePositions(int size)

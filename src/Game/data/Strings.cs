@@ -22,6 +22,10 @@ public static class Strings
     public const string phrase_noMaterials = "phrase_noMaterials";
     public const string phrase_saleContinue = "phrase_saleContinue";
     public const string phrase_storageFull = "phrase_storageFull";
+    /// <summary>The numbers under a refusal: a material's need and stock, a storage's fill, a price and the balance.</summary>
+    public const string phrase_detail_material = "phrase_detail_material";
+    public const string phrase_detail_storage = "phrase_detail_storage";
+    public const string phrase_detail_price = "phrase_detail_price";
     public const string phrase_word_noMaterial = "phrase_word_noMaterial";
     public const string phrase_word_noStorage = "phrase_word_noStorage";
     public const string phrase_word_maximum = "phrase_word_maximum";

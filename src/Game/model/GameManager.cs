@@ -226,13 +226,27 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
 
     public void ToastMessage(string key) => Alert.Show(World.Localization.Text(key));
 
+    /// <summary>A refusal with, on a second line, the numbers that explain it (<paramref name="detail"/>'s words filled
+    /// with <paramref name="args"/>).</summary>
+    public void ToastMessage(string key, string detail, params object[] args) =>
+        Alert.Show(World.Localization.Text(key) + "\n" + string.Format(CultureInfo.InvariantCulture, World.Localization.Text(detail), args));
+
     /// <summary>The notice for a balance too small to pay.</summary>
-    public void ToastMessage(Currency currency) => ToastMessage(currency switch
+    public void ToastMessage(Currency currency) => ToastMessage(ShortageOf(currency));
+
+    /// <summary>The notice for a balance too small to pay, with the price and what the player has.</summary>
+    public void ToastMessage(Currency currency, BigInteger price)
+    {
+        var balance = PlayerDataManager.instance?.GetCurrency(currency)?.Value ?? BigInteger.Zero;
+        ToastMessage(ShortageOf(currency), Strings.phrase_detail_price, MoneyFormatter.ToString(price), MoneyFormatter.ToString(balance));
+    }
+
+    private static string ShortageOf(Currency currency) => currency switch
     {
         Currency.Gem => Strings.phrase_noGem,
         Currency.Point => Strings.phrase_noMucus,
         _ => Strings.phrase_noMoney,
-    });
+    };
 
     public void WarningMessage(string key) => Warning.instance?.Show(World.Localization.Text(key));
 

@@ -1,8 +1,8 @@
 using Orvane.Upgrade;
 
 /// <summary>
-/// The one way the screens pay for a level: the game manager's purchase rule, and the shortage toast when the balance
-/// is too small. What an approved purchase raises is up to the caller.
+/// The one way the screens pay for a level: the game manager's purchase rule, and the shortage toast, with the price and the balance, when the
+/// balance is too small. What an approved purchase raises is up to the caller.
 /// </summary>
 public static class UpgradePurchase
 {
@@ -14,7 +14,7 @@ public static class UpgradePurchase
         var result = slime is null
             ? game.Purchase(item, level, record.Currency, record.Price)
             : game.Purchase(item, slime, level, record.Currency, record.Price);
-        if (result == PurchaseEvent.NoMoney) game.ToastMessage(record.Currency);
+        if (result == PurchaseEvent.NoMoney) game.ToastMessage(record.Currency, record.Price);
         return result;
     }
 

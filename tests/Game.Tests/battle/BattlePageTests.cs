@@ -279,7 +279,7 @@ public sealed class BattlePageTests : IDisposable
 
         Assert.Equal(15, Battle.level.Value);
         Assert.Equal(new BigInteger(59), Data.gem.Value);
-        Assert.Equal(Words(Strings.phrase_noGem), lane.Screen.Notice);
+        Assert.Equal(Words(Strings.phrase_noGem) + "\nCosts 60, you have 59", lane.Screen.Notice);
         Assert.Contains(Strings.sound_alert, lane.Screen.Sounds);
     }
 

@@ -121,7 +121,8 @@ public sealed class ClickerTests : IDisposable
         screen.TapField();
 
         Assert.Equal(0, screen.Stock(2));
-        Assert.Equal(Host.World.Localization.Text(Strings.phrase_noMaterials), screen.Notice);
+        Assert.Equal(Host.World.Localization.Text(Strings.phrase_noMaterials) + $"\nDrop Slime: needs {screen.Data.slimeStats[screen.Kind(2)].require.CurrentValue}, you have 0",
+            screen.Notice);
         Assert.Equal([Strings.sound_alert, Strings.sound_click], screen.Sounds);
         Assert.DoesNotContain(screen.Items("heavy item"), i => i.GameObject.ActiveInHierarchy);
     }
@@ -135,7 +136,8 @@ public sealed class ClickerTests : IDisposable
         screen.TapField();
 
         Assert.Equal(storage, screen.Stock(1));
-        Assert.Equal(Host.World.Localization.Text(Strings.phrase_storageFull), screen.Notice);
+        Assert.Equal(Host.World.Localization.Text(Strings.phrase_storageFull) + $"\nStored: {MoneyFormatter.ToString(storage).TrimEnd()} / {MoneyFormatter.ToString(storage).TrimEnd()}",
+            screen.Notice);
         Assert.Equal([Strings.sound_cancel, Strings.sound_click], screen.Sounds);
         Assert.Equal(0, Host.World.Prefs.GetInt(Strings.key_tutorial_slime_upgrade, 1)); // the hint goes all the same
     }

@@ -72,7 +72,7 @@ public class FactoryScreenTests
         screen.Click(screen.Find(FactorySlotBuilder.BuyButtonName));
 
         Assert.Empty(screen.Data.factory);
-        Assert.Equal("Not enough gold!", screen.Notice);
+        Assert.Equal("Not enough gold!\nCosts 2.00k, you have 0", screen.Notice);
     }
 
     [Theory]

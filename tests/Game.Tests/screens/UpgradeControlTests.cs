@@ -96,7 +96,8 @@ public class UpgradeControlTests
         screen.Buy(screen.Row(item));
 
         Assert.Equal(0, screen.Data.GetLevel(item)!.Value);
-        Assert.Equal(notice, screen.Notice);
+        var price = Upgrader.GetUpgrader(item, 0)!.Price;
+        Assert.Equal($"{notice}\nCosts {MoneyFormatter.ToString(price)}, you have {MoneyFormatter.ToString(price - 1)}", screen.Notice);
         Assert.DoesNotContain("sound_cash", screen.Sounds);
     }
 
@@ -115,7 +116,7 @@ public class UpgradeControlTests
 
         Assert.Equal(2, screen.Data.touchCriPercentLevel.Value);
         Assert.Equal(BigInteger.Zero, screen.Data.gold.Value);
-        Assert.Equal("Not enough gold!", screen.Notice);
+        Assert.StartsWith("Not enough gold!\nCosts ", screen.Notice);
     }
 
     [Theory]
@@ -359,7 +360,7 @@ public class UpgradeControlTests
 
         screen.Buy(row);
 
-        Assert.Equal("Not enough mucus!", screen.Notice);
+        Assert.StartsWith("Not enough mucus!\n", screen.Notice);
         Assert.False(hint.Visible);
         Assert.Equal(0, screen.Host.World.Prefs.GetInt(Strings.key_tutorial_slime_upgrade, 1));
     }

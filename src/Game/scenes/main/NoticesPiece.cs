@@ -6,16 +6,18 @@ using Orvane.UI;
 /// </summary>
 public static class NoticesPiece
 {
-    // The short notice hangs near the top of the screen; the boxes are placed from their sheet's edges.
-    private static readonly Place NoticePlace = Place.At(Anchor.Top, 0, -315, 900, 130);
-    private static readonly Place NoticeTextPlace = Place.Fill(40, 16, 40, 16);
+    // The short notice hangs right of the drawers, under the round buttons of the field and over the top of an open
+    // panel's title, so it covers nothing the player would press while it shows; the boxes are placed from their
+    // sheet's edges.
+    public static readonly Place NoticePlace = Place.At(Anchor.Top, 150, -480, 740, 190);
+    private static readonly Place NoticeTextPlace = Place.Fill(32, 14, 32, 14);
     public static readonly Place BoxPlace = Place.At(Anchor.Centre, 0, 0, 880, 620);
     private static readonly Place TextPlace = Place.At(Anchor.Centre, 0, 20, 760, 360);
     private static readonly Place OkPlace = Place.At(Anchor.Bottom, 0, 35, 360, 130);
     private static readonly Place NoPlace = Place.At(Anchor.BottomLeft, 60, 35, 340, 130);
     private static readonly Place YesPlace = Place.At(Anchor.BottomRight, -60, 35, 340, 130);
 
-    private static readonly TextStyle NoticeText = TextStyle.Title(44, Color.White);
+    private static readonly TextStyle NoticeText = TextStyle.Title(40, Color.White);
     private static readonly TextStyle BoxText = TextStyle.Body(46, Palette.Ink);
 
     public static void Build(MainSceneLayout layout)
