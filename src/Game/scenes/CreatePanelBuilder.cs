@@ -51,7 +51,7 @@ public static class CreatePanelBuilder
         {
             var upgrader = UpgradeRowBuilder.Build<SlimeItemUpgrader>(rows, skin, Items[i], i * (UpgradeRowBuilder.Height + RowGap));
             upgrader.layer = SceneKit.Layer(upgrader.GameObject, true);
-            if (Items[i] == UpgradeItem.SlimePower) upgrader.tutorial = Highlight(upgrader.GameObject, skin);
+            upgrader.tutorial = Highlight(upgrader.GameObject, skin);
             upgraders[i] = upgrader;
         }
 

@@ -21,8 +21,9 @@ public sealed class SlimeItemUpgrader : UpgradeControl
     protected override void Awake()
     {
         base.Awake();
-        // The hint follows its preference, which the field's hint shares.
-        TutorialHint.Subscribe(this, static (due, self) => self.tutorial?.SetVisible(due == 1)).AddTo(this);
+        // Shown from the start while the hint is due. The field's first tap marks the shared hint done too, but a
+        // highlight already on screen stays until the player tries an upgrade: it is the only way they learn of them.
+        tutorial?.SetVisible(TutorialHint.Value == 1);
         if (PlayerDataManager.instance is not { } data) return;
 
         slime.Select(s => (Observable<int>?)LevelOf(data, s) ?? Observable.Return(0))
@@ -42,8 +43,10 @@ public sealed class SlimeItemUpgrader : UpgradeControl
     {
         if (slime.Value is { } kind && PlayerDataManager.instance is { } data && LevelOf(data, kind) is { } level)
             Buy(level, kind, Upgrader.GetUpgrader(item, kind, level.Value));
-        // Pressed once is enough to have learnt where the upgrades are, bought or not.
+        // Pressed once is enough to have learnt where the upgrades are, bought or not: the highlights of the other rows
+        // go too.
         TutorialHint.Value = 0;
+        SlimePowerUpPanel.instance?.EndUpgradeHint();
     }
 
     private void Show(int level)

@@ -23,4 +23,10 @@ public sealed class SlimePowerUpPanel : SingletonBehaviour<SlimePowerUpPanel>
     }
 
     public void _Close() => layer?.SetVisible(false);
+
+    /// <summary>The player has found the upgrades: every row's first-run highlight goes.</summary>
+    public void EndUpgradeHint()
+    {
+        foreach (var upgrader in upgraders) upgrader.tutorial?.SetVisible(false);
+    }
 }

@@ -332,18 +332,38 @@ public class UpgradeControlTests
     }
 
     [Fact]
-    public void The_upgrade_hint_ended_by_a_tap_on_the_field_is_gone_from_the_open_panel_as_well()
+    public void The_upgrade_highlights_outlast_the_fields_first_tap_until_an_upgrade_is_tried_and_a_restart_has_none()
     {
-        using var screen = new MainScreen();
-        screen.OpenTab(UIPanels.Create);
-        SlimePowerUpPanel.Show(screen.Kind(1));
-        screen.Host.Frames();
-        var hint = screen.Find(screen.Row(UpgradeItem.SlimePower), "Hint").GetComponent<Orvane.UI.CanvasGroupLayer>()!;
-        Assert.True(hint.Visible);
+        string folder;
+        using (var screen = new MainScreen(dataFolder: Directory.CreateTempSubdirectory("slimeworks-hint-").FullName))
+        {
+            folder = screen.Host.DataPath;
+            // The player's first act: the tap the field's hand asks for, which marks the shared hint done.
+            screen.TapField();
+            Assert.Equal(0, PreferenceAdapter.GetReactiveProperty(Strings.key_tutorial_slime_upgrade, 1).Value);
 
-        PreferenceAdapter.GetReactiveProperty(Strings.key_tutorial_slime_upgrade, 1).Value = 0; // as the field's hint does
+            screen.OpenTab(UIPanels.Create);
+            SlimePowerUpPanel.Show(screen.Kind(1));
+            screen.Host.Frames();
+            var hints = SlimePowerUpPanel.instance!.upgraders.Select(u => u.tutorial!).ToList();
+            Assert.All(hints, hint => Assert.True(hint.Visible));
 
-        Assert.False(hint.Visible);
+            screen.Buy(screen.Row(UpgradeItem.SlimeStorage));
+            Assert.All(hints, hint => Assert.False(hint.Visible));
+            screen.Host.Quit();
+        }
+        try
+        {
+            using var again = new MainScreen(dataFolder: folder);
+            again.OpenTab(UIPanels.Create);
+            SlimePowerUpPanel.Show(again.Kind(1));
+            again.Host.Frames();
+            Assert.All(SlimePowerUpPanel.instance!.upgraders, u => Assert.False(u.tutorial!.Visible));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
@@ -355,13 +375,14 @@ public class UpgradeControlTests
         screen.Host.Frames();
 
         var row = screen.Row(UpgradeItem.SlimePower);
-        var hint = screen.Find(row, "Hint").GetComponent<Orvane.UI.CanvasGroupLayer>()!;
-        Assert.True(hint.Visible);
+        var hints = SlimePowerUpPanel.instance!.upgraders.Select(u => u.tutorial!).ToList();
+        Assert.All(hints, hint => Assert.True(hint.Visible));
 
         screen.Buy(row);
 
-        Assert.StartsWith("Not enough mucus!\n", screen.Notice);
-        Assert.False(hint.Visible);
+        Assert.StartsWith("Not enough mucus!
+", screen.Notice);
+        Assert.All(hints, hint => Assert.False(hint.Visible));
         Assert.Equal(0, screen.Host.World.Prefs.GetInt(Strings.key_tutorial_slime_upgrade, 1));
     }
 }
