@@ -380,8 +380,7 @@ public class UpgradeControlTests
 
         screen.Buy(row);
 
-        Assert.StartsWith("Not enough mucus!
-", screen.Notice);
+        Assert.StartsWith("Not enough mucus!\n", screen.Notice);
         Assert.All(hints, hint => Assert.False(hint.Visible));
         Assert.Equal(0, screen.Host.World.Prefs.GetInt(Strings.key_tutorial_slime_upgrade, 1));
     }
