@@ -154,7 +154,7 @@ public sealed class CommandLine(IReadOnlyList<ISubcommand> subcommands, Action<W
     private int PlayInWindow(DataFolder data, LaunchOptions options, TextWriter error)
     {
         var window = new WindowOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot, DeveloperMode = options.Dev,
-            FrameMeterPath = options.FrameMeter };
+            FrameMeterPath = options.FrameMeter, RememberPlacement = options.Frames is null };
         int unhandled, errors;
         try
         {

@@ -32,6 +32,7 @@ public sealed class WindowHost : IDisposable
     private bool hasFocus = true;
     private readonly PointerButtonTracker finger = new();
     private readonly X11ButtonEvents? buttonEvents;
+    private WindowPlacement? windowed;
     private int frameRate;
     private bool fullScreen;
     private bool ended;
@@ -81,6 +82,7 @@ public sealed class WindowHost : IDisposable
             Close();
             throw;
         }
+        if (options.RememberPlacement) RestorePlacement();
         if (options.FrameMeterPath is { } meterPath) meter = new FrameMeter(meterPath);
         ApplyFrameRate();
         stopSignals = new StopSignals();
@@ -119,6 +121,7 @@ public sealed class WindowHost : IDisposable
         ReadInput();
         World.Step(Raylib.GetFrameTime());
         ApplyFullScreen();
+        if (options.RememberPlacement && !fullScreen) windowed = CurrentPlacement();
         FramesRun++;
         var last = FramesRun == options.Frames;
 
@@ -187,6 +190,30 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    // ---- the remembered window ----
+
+    private void RestorePlacement()
+    {
+        if (WindowPlacement.Read(World.Prefs) is not { } saved) return;
+        var monitors = Enumerable.Range(0, Raylib.GetMonitorCount()).Select(i =>
+        {
+            var corner = Raylib.GetMonitorPosition(i);
+            return new System.Drawing.Rectangle((int)corner.X, (int)corner.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }).ToList();
+        var fit = saved.Fit(monitors);
+        if (fit.Size is { } size) Raylib.SetWindowSize(size.Width, size.Height);
+        if (fit.Position is { } position) Raylib.SetWindowPosition(position.X, position.Y);
+        windowed = CurrentPlacement();
+        World.Screen.WindowFullScreen.Value = fit.FullScreen; // the next frame goes full screen
+    }
+
+    private static WindowPlacement CurrentPlacement()
+    {
+        var corner = Raylib.GetWindowPosition();
+        return new WindowPlacement(new System.Drawing.Point((int)corner.X, (int)corner.Y),
+            new System.Drawing.Size(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), false);
+    }
+
     // F11 and the options screen both ask through the screen's flag; the window follows it here, once per change.
     private void ApplyFullScreen()
     {
@@ -209,6 +236,8 @@ public sealed class WindowHost : IDisposable
         if (ended) return false;
         ended = true;
         World.SendQuit();
+        // The window as it was last seen out of full screen, so leaving full screen next time gives it back.
+        if (options.RememberPlacement && windowed is { } placement) (placement with { FullScreen = fullScreen }).Write(World.Prefs);
         try
         {
             World.Prefs.SaveIfChanged();

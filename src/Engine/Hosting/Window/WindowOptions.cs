@@ -12,6 +12,9 @@ public sealed record WindowOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Open the window hidden and draw as fast as possible (for timing the renderer).</summary>
     public bool Hidden { get; init; }
+    /// <summary>Restores the window's size, position and full screen from the preferences, and keeps them there at the
+    /// end (a player's session; runs of a set length keep the default window).</summary>
+    public bool RememberPlacement { get; init; }
     /// <summary>Turns the game's developer shortcuts on (<see cref="Platform.DeveloperMode"/>).</summary>
     public bool DeveloperMode { get; init; }
     /// <summary>Write the frame meter's lines here (see <see cref="FrameMeter"/>).</summary>
