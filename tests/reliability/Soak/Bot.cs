@@ -1,0 +1,86 @@
+namespace Slimeworks.Soak;
+
+/// <summary>
+/// A player who never stops: taps the field and the enemy every second, sends slimes into battle, buys whatever
+/// upgrade or factory slot a button offers, puts idle factories to work, uses the skills as they come ready, now and
+/// then leaves the game for a few minutes, and closes whatever box opens. It acts through the scene's own controls.
+/// </summary>
+internal sealed class Bot(HeadlessHost host, Random random)
+{
+    /// <summary>A point of the play field clear of the drawers and the gift button.</summary>
+    private static readonly Vector2 FieldPoint = new(600, 1350);
+
+    private long second;
+
+    public World World => host.World;
+
+    /// <summary>Plays one game second (40 frames).</summary>
+    public void PlaySecond()
+    {
+        second++;
+        CloseBoxes();
+        host.Tap(FieldPoint + new Vector2(random.Next(-150, 150), random.Next(-100, 100)));
+        var frames = 2;
+        if (BattleManager.instance?.LiveEnemy is { } enemy)
+        {
+            host.TapWorld(enemy.Transform.Position);
+            frames += 2;
+        }
+        if (second % 5 == 0) SendSlime();
+        if (second % 20 == 0) Buy();
+        if (second % 60 == 0) UseSkills();
+        if (second % 600 == 0) GameManager.instance?.ShowMeTheMoney();
+        if (second % 900 == 0) LeaveForAWhile();
+        host.Frames(40 - frames);
+    }
+
+    private PlayerDataManager Data => PlayerDataManager.instance!;
+
+    private Slime? RandomUnlocked()
+    {
+        var kinds = Data.slimeStats.Keys.ToList();
+        return kinds.Count == 0 ? null : kinds[random.Next(kinds.Count)];
+    }
+
+    private void SendSlime()
+    {
+        if (BattleManager.instance is not { IsBattling: true } battle) return;
+        var held = Data.slimeInventory.GetAllItems();
+        if (held.Length > 0) battle.AddSlime(held[random.Next(held.Length)].item!);
+    }
+
+    private void Buy()
+    {
+        var controls = World.FindObjectsOfType<UpgradeControl>().ToList();
+        for (var i = 0; i < 3 && controls.Count > 0; i++) controls[random.Next(controls.Count)]._Upgrade();
+        foreach (var slot in World.FindObjectsOfType<FactoryCellViewSub>().Where(s => s.Factory is null).Take(1)) slot._Upgrade();
+        foreach (var factory in Data.factory.Where(f => f.slime.Value is null)) factory.slime.Value = RandomUnlocked();
+        if (RandomUnlocked() is { } kind) GameManager.instance?.SetCurrentSlime(kind);
+    }
+
+    private void UseSkills()
+    {
+        MucusCreator.instance?._SplitMucusAdRequest();
+        if (AdSkillPanel.instance is { Visible: true } panel)
+        {
+            if (random.Next(2) == 0) panel._Yes(); else panel._No();
+        }
+        CitrinePanel.instance?._Show();
+        if (CitrinePanel.instance is { Visible: true } citrine) citrine._NoAd();
+    }
+
+    private void LeaveForAWhile()
+    {
+        host.SetFocus(false);
+        host.Clock.Advance(TimeSpan.FromMinutes(random.Next(1, 10)));
+        host.SetFocus(true);
+    }
+
+    // A box that holds the game (time scale 0) is closed the way a player would, with the back key; an
+    // announcement of a new kind is dismissed with its own button.
+    private void CloseBoxes()
+    {
+        NewSlimePanel.instance?._Close();
+        for (var i = 0; i < 5 && World.Time.TimeScale == 0; i++) host.PressBack();
+    }
+}
