@@ -32,8 +32,9 @@ RANDOM=$$
 for ((kill = 1; kill <= kills; kill++)); do
   "${game[@]}" --headless --frames 100000000 --data-dir "$data" --dev-save-every-frame >"$work/out" 2>"$work/err" &
   pid=$!
-  # Start-up takes a few tenths of a second; the moments spread from before the first save to well into saving.
-  sleep "0.$((RANDOM % 9 + 1))$((RANDOM % 10))"
+  # Start-up takes about half a second; the moments spread from before the first save to well into saving.
+  ms=$((300 + RANDOM % 1200))
+  sleep "$((ms / 1000)).$(printf '%03d' $((ms % 1000)))"
   kill -KILL "$pid" 2>/dev/null
   wait "$pid" 2>/dev/null
   last=$(sed -n 's/^saved \([0-9][0-9]*\)$/\1/p' "$work/out" | tail -n 1)

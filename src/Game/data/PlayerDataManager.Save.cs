@@ -109,9 +109,9 @@ public sealed partial class PlayerDataManager
         slimesCriPercentLevel.Value = Level(model.slimesCriPercentLevel, UpgradeItem.SlimesCriPercent);
         recoveryOfDamageLevel.Value = Level(model.recoveryOfDamageLevel, UpgradeItem.RecoveryOfDamage);
 
-        autoTouchCooldown.Value = Seconds(model.autoTouchCooldown, SkillSeconds.AutoTouch, nameof(autoTouchCooldown));
-        autoTouchLeftTime.Value = Seconds(model.autoTouchLeftTime, SkillSeconds.AutoTouch, nameof(autoTouchLeftTime));
-        rushSkillCooldown.Value = Seconds(model.rushSkillCooldown, SkillSeconds.Rush, nameof(rushSkillCooldown));
+        autoTouchCooldown.Value = Seconds(model.autoTouchCooldown, BattlePage.touchCooldown, nameof(autoTouchCooldown));
+        autoTouchLeftTime.Value = Seconds(model.autoTouchLeftTime, BattlePage.touchCooldown, nameof(autoTouchLeftTime));
+        rushSkillCooldown.Value = Seconds(model.rushSkillCooldown, BattlePage.rushCooldown, nameof(rushSkillCooldown));
         citrineCooldown.Value = Seconds(model.citrineCooldown, CitrinePanel.cooldown, nameof(citrineCooldown));
         citrineLeftTime.Value = Seconds(model.citrineLeftTime, CitrinePanel.cooldown, nameof(citrineLeftTime));
         splitMucusCooldown.Value = Seconds(model.splitMucusCooldown, MucusCreator.cooldown, nameof(splitMucusCooldown));

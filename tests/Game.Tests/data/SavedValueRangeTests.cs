@@ -12,7 +12,7 @@ public class SavedValueRangeTests
         { "autoTouchCooldown", int.MinValue, 0 },
         { "autoTouchLeftTime", -1, 0 },
         { "rushSkillCooldown", -100, 0 },
-        { "rushSkillCooldown", int.MaxValue, SkillSeconds.Rush },
+        { "rushSkillCooldown", int.MaxValue, BattlePage.rushCooldown },
         { "citrineCooldown", int.MinValue, 0 },
         { "citrineCooldown", 100_000, CitrinePanel.cooldown },
         { "citrineLeftTime", -7, 0 },

@@ -2,8 +2,9 @@ namespace Slimeworks.Soak;
 
 /// <summary>
 /// A player who never stops: taps the field and the enemy every second, sends slimes into battle, buys whatever
-/// upgrade or factory slot a button offers, puts idle factories to work, uses the skills as they come ready, now and
-/// then leaves the game for a few minutes, and closes whatever box opens. It acts through the scene's own controls.
+/// upgrade or factory slot a button offers, puts idle factories to work, uses the skills (split mucus, auto touch, the
+/// rush, the gem gift, the stage jump) as they come ready, now and then leaves the game for a few minutes, and closes
+/// whatever box opens. It acts through the scene's controls, as their buttons would.
 /// </summary>
 internal sealed class Bot(HeadlessHost host, Random random)
 {
@@ -61,12 +62,20 @@ internal sealed class Bot(HeadlessHost host, Random random)
     private void UseSkills()
     {
         MucusCreator.instance?._SplitMucusAdRequest();
-        if (AdSkillPanel.instance is { Visible: true } panel)
-        {
-            if (random.Next(2) == 0) panel._Yes(); else panel._No();
-        }
+        ChooseReward();
+        BattlePage.instance?._AutoTouchAdRequest();
+        ChooseReward();
+        BattlePage.instance?._FireSlime();
         CitrinePanel.instance?._Show();
         if (CitrinePanel.instance is { Visible: true } citrine) citrine._NoAd();
+        // Now and then the player pays gems to go back twenty stages.
+        if (second % 1800 == 0) BattlePage.instance?._BackToTheFuture();
+    }
+
+    private void ChooseReward()
+    {
+        if (AdSkillPanel.instance is not { Visible: true } panel) return;
+        if (random.Next(2) == 0) panel._Yes(); else panel._No();
     }
 
     private void LeaveForAWhile()

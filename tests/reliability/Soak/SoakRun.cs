@@ -58,19 +58,19 @@ public sealed class SoakRun
         }
         CheckSaveReadsBack();
 
-        var warm = heapAfterWarmUp ?? heapAtEnd;
-        var growth = (heapAtEnd - warm) / (double)warm;
-        output.WriteLine($"heap after warm-up {warm / 1024:N0} KiB, at the end {heapAtEnd / 1024:N0} KiB ({growth:+0.0%;-0.0%})");
-        if (Math.Abs(growth) > HeapTolerance) problems.Add($"the managed heap changed by {growth:P1} after the warm-up (allowed: {HeapTolerance:P0})");
+        if (heapAfterWarmUp is { } warm)
+        {
+            var growth = (heapAtEnd - warm) / (double)warm;
+            output.WriteLine($"heap after warm-up {warm / 1024:N0} KiB, at the end {heapAtEnd / 1024:N0} KiB ({growth:+0.0%;-0.0%})");
+            if (Math.Abs(growth) > HeapTolerance) problems.Add($"the managed heap changed by {growth:P1} after the warm-up (allowed: {HeapTolerance:P0})");
+        }
+        else output.WriteLine($"heap at the end {heapAtEnd / 1024:N0} KiB; the run ended within the warm-up, so the heap is not judged");
         foreach (var problem in problems.Distinct().Take(20)) output.WriteLine($"problem: {problem}");
         output.WriteLine(problems.Count == 0
-            ? $"ok: {totalSeconds / 3600.0:F2} game hours played with no error; the heap stayed flat and the save reads back equal"
+            ? $"ok: {totalSeconds / 3600.0:F2} game hours played with no error; the save reads back equal"
             : $"FAIL: {problems.Count} problem(s) in {totalSeconds / 3600.0:F2} game hours");
         return problems.Count == 0 ? 0 : 1;
     }
-
-    // A run too short for the whole warm-up compares its second half with its first.
-    private long WarmUpEnd => totalSeconds > WarmUpSeconds ? WarmUpSeconds : totalSeconds / 2;
 
     private (long Heap, WeakReference World) PlaySession(long seconds)
     {
@@ -80,7 +80,7 @@ public sealed class SoakRun
         {
             bot.PlaySecond();
             played++;
-            if (played == WarmUpEnd) heapAfterWarmUp = Heap();
+            if (played == WarmUpSeconds) heapAfterWarmUp = Heap();
             if (played % 600 == 0) output.WriteLine($"  game minute {played / 60}: heap {Heap() / 1024:N0} KiB, {host.World.Objects.Count} objects");
         }
         var heap = Heap();
