@@ -21,6 +21,13 @@ public class ObservableListTests
     }
 
     [Fact]
+    public void Adding_announces_the_place_at_the_end_then_the_new_count()
+    {
+        list.Add("c");
+        Assert.Equal(["+c@2 [abc]", "n=3"], seen);
+    }
+
+    [Fact]
     public void Inserting_announces_the_place_then_the_new_count()
     {
         list.Insert(1, "x");

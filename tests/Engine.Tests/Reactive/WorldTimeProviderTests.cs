@@ -15,6 +15,7 @@ public class WorldTimeProviderTests
     [Theory]
     [InlineData(0.1f)]
     [InlineData(0.025f)]
+    [InlineData(0.03f)] // frames that never end on a whole second: each tick comes late, at the first frame past it
     public void An_interval_fires_once_per_period_however_many_frames_fall_in_it(float frameSeconds)
     {
         using var host = new HeadlessHost();
@@ -79,6 +80,21 @@ public class WorldTimeProviderTests
 
         Assert.Equal(1, fired);
         Assert.Contains(host.World.TakeUnhandled(), e => e.Message == "timer broke");
+    }
+
+    [Fact]
+    public void A_timer_disposed_by_another_due_in_the_same_frame_does_not_fire()
+    {
+        using var host = new HeadlessHost();
+        var provider = host.World.TimeSource;
+        var fired = new List<string>();
+        ITimer? second = null;
+        using var first = provider.CreateTimer(_ => { fired.Add("first"); second!.Dispose(); }, null, TimeSpan.FromSeconds(0.2), Timeout.InfiniteTimeSpan);
+        second = provider.CreateTimer(_ => fired.Add("second"), null, TimeSpan.FromSeconds(0.2), Timeout.InfiniteTimeSpan);
+
+        Run(host.World, 1, 0.1f);
+
+        Assert.Equal(["first"], fired);
     }
 
     [Fact]

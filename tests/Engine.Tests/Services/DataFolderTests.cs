@@ -53,6 +53,18 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void Each_write_replaces_the_backup_with_the_file_it_replaces()
+    {
+        folder.WriteAllBytesAtomic("player.sav", "first"u8, "player.sav.bak");
+        folder.WriteAllBytesAtomic("player.sav", "second"u8, "player.sav.bak");
+
+        folder.WriteAllBytesAtomic("player.sav", "third"u8, "player.sav.bak");
+
+        Assert.Equal(("third", "second"), (Text("player.sav"), Text("player.sav.bak")));
+        Assert.Equal(["player.sav", "player.sav.bak"], Files());
+    }
+
+    [Fact]
     public void The_first_write_has_nothing_to_keep_as_a_backup()
     {
         folder.WriteAllBytesAtomic("player.sav", "new"u8, "player.sav.bak");
@@ -72,6 +84,32 @@ public sealed class DataFolderTests : IDisposable
         Assert.True(error is IOException or UnauthorizedAccessException, error?.ToString() ?? "no error");
 
         Assert.Equal(("old", "older"), (Text("player.sav"), Text("player.sav.bak")));
+    }
+
+    [Fact]
+    public void A_write_that_fails_at_the_last_step_leaves_no_temporary_file()
+    {
+        Directory.CreateDirectory(Path.Combine(path, "player.sav")); // a folder where the file should go
+
+        var error = Record.Exception(() => folder.WriteAllTextAtomic("player.sav", "new"));
+
+        Assert.True(error is IOException or UnauthorizedAccessException, error?.ToString() ?? "no error");
+        Assert.Equal(["player.sav"], Files());
+    }
+
+    [Fact]
+    public void Temporary_files_left_by_a_killed_process_are_removed_and_everything_else_stays()
+    {
+        folder.WriteAllTextAtomic("player.sav", "save");
+        File.WriteAllText(Path.Combine(path, "player.sav.tmp-999999"), "cut short");
+        File.WriteAllText(Path.Combine(path, "player.sav.tmp-" + Environment.ProcessId), "being written by this process");
+        File.WriteAllText(Path.Combine(path, "prefs.json.tmp-999999"), "another file's");
+
+        var removed = folder.RemoveStaleTemporaryFiles("player.sav");
+
+        Assert.Equal(["player.sav.tmp-999999"], removed);
+        Assert.Equal(["player.sav", "player.sav.tmp-" + Environment.ProcessId, "prefs.json.tmp-999999"], Files());
+        Assert.Empty(new DataFolder(Path.Combine(path, "not made")).RemoveStaleTemporaryFiles("player.sav"));
     }
 
     [Fact]
@@ -95,6 +133,7 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("../player.sav")]
     [InlineData("saves/player.sav")]
     [InlineData("saves\\player.sav")]
+    [InlineData("\\player.sav")]
     [InlineData("/etc/passwd")]
     [InlineData("player\0.sav")]
     public void Only_plain_file_names_are_accepted(string name)

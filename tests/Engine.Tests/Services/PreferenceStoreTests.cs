@@ -121,13 +121,19 @@ public class PreferenceStoreTests
         var prefs = first.World.Prefs;
         prefs.SetInt("keep", 1);
         prefs.SetInt("drop", 2);
+        prefs.SetInt("stay", 5);
         prefs.Save();
 
         prefs.DeleteKey("drop");
         prefs.SaveIfChanged();
+        prefs.SetInt("late", 3);
+        prefs.DeleteKey("keep"); // a removal after a change still leaves something to save
+        prefs.SaveIfChanged();
 
         using var restarted = new HeadlessHost(dataFolder: first.DataPath);
-        Assert.True(restarted.World.Prefs.HasKey("keep"));
+        Assert.False(restarted.World.Prefs.HasKey("keep"));
+        Assert.Equal(5, restarted.World.Prefs.GetInt("stay"));
+        Assert.Equal(3, restarted.World.Prefs.GetInt("late"));
         Assert.False(restarted.World.Prefs.HasKey("drop"));
         Assert.Equal(-1, restarted.World.Prefs.GetInt("drop", -1));
     }
@@ -211,6 +217,21 @@ public class PreferenceStoreTests
         host.World.Prefs.SetInt("anything", 1);
         host.World.Prefs.Save();
         Assert.True(File.Exists(Path.Combine(missing, PreferenceStore.FileName)));
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_a_killed_save_is_removed_when_the_store_opens()
+    {
+        using var first = new HeadlessHost();
+        first.World.Prefs.SetInt("tutorial_main", 0);
+        first.World.Prefs.Save();
+        var stale = Path.Combine(first.DataPath, PreferenceStore.FileName + ".tmp-999999");
+        File.WriteAllText(stale, "{\"tutorial_ma");
+
+        using var restarted = new HeadlessHost(dataFolder: first.DataPath);
+
+        Assert.False(File.Exists(stale));
+        Assert.Equal(0, restarted.World.Prefs.GetInt("tutorial_main", 1));
     }
 
     [Fact]

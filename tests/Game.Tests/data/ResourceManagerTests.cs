@@ -89,6 +89,20 @@ public class ResourceManagerTests
         Assert.Equal("1.50k", priceTag.price!.Text);
         Assert.False(priceTag.image!.Enabled);
         Assert.Equal("nothing", resources.GetCurrencySprite(Currency.None)!.Name);
+        Assert.Equal("nothing", resources.GetCurrencySprite(Currency.Gold)!.Name); // the first currency past the list's end
+    }
+
+    [Fact]
+    public void Without_a_slime_atlas_every_kind_shows_the_picture_of_nothing()
+    {
+        using var host = new HeadlessHost();
+        var resources = Resources("1_drop");
+        resources.slimeAtlas = null;
+
+        resources.LoadDatas();
+
+        Assert.Empty(resources.slimeSprites);
+        Assert.Equal("nothing", resources.GetSlimeSprite(1)!.Name);
     }
 
     [Fact]

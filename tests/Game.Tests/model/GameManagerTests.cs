@@ -206,7 +206,7 @@ public class GameManagerTests
         using var game = new Game();
         var made = game.manager.CreateSlimes(game.Kind(1), 3);
         Assert.Equal(3, made.created.amount);
-        Assert.Null(made.used.item);
+        Assert.Equal(default, made.used);
         Assert.Null(game.manager.CreateSlimes(null, 3).created.item);
     }
 
@@ -324,15 +324,17 @@ public class GameManagerTests
         Assert.Equal([1], announced);
     }
 
-    [Fact]
-    public void Without_a_kind_of_id_1_the_first_kind_of_the_chain_is_the_fallback()
+    [Theory]
+    [InlineData(new[] { "5,10,0,first", "6,40,3,second" }, 5)] // without a kind 1, the first of the chain
+    [InlineData(new[] { "5,10,0,first", "1,40,0,second" }, 1)] // kind 1 wherever it stands
+    public void The_fallback_is_kind_1_or_else_the_first_kind_of_the_chain(string[] rows, int fallback)
     {
         var announced = new List<int>();
-        using var game = new Game(table: DataTestKit.Table("5,10,0,first", "6,40,3,second"),
+        using var game = new Game(table: DataTestKit.Table(rows),
             configure: m => m.currentSlimeSubject.Subscribe(k => announced.Add(k.id)));
 
-        Assert.Same(game.Kind(5), game.manager.currentSlime.Value);
-        Assert.Equal([5], announced);
+        Assert.Same(game.Kind(fallback), game.manager.currentSlime.Value);
+        Assert.Equal([fallback], announced);
     }
 
     [Fact]

@@ -49,6 +49,8 @@ public class HelloUserTests
 
         Assert.Equal([3600], reports);
         Assert.Equal(Seconds(host).ToString(CultureInfo.InvariantCulture), host.World.Prefs.GetString(Key));
+        var onDisk = new PreferenceStore(new DataFolder(host.DataPath), new DevLog(echo: false)); // as the next start reads it
+        Assert.Equal(Seconds(host).ToString(CultureInfo.InvariantCulture), onDisk.GetString(Key));
     }
 
     [Theory]

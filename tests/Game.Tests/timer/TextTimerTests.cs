@@ -103,16 +103,22 @@ public class TextTimerTests
     public void An_end_action_may_start_the_timer_again()
     {
         using var host = new HeadlessHost();
-        var (timer, _) = MakeTimer();
+        var (timer, label) = MakeTimer();
         var rounds = 0;
         void Again()
         {
-            if (++rounds < 3) timer.Play(1, 1, Again);
+            if (++rounds < 3) timer.Play(2, 1, Again);
         }
 
         timer.Play(1, 1, Again);
-        host.Seconds(4);
+        var shown = new List<string> { label.Text };
+        for (var i = 0; i < 240; i++)
+        {
+            host.Frames(1);
+            if (shown[^1] != label.Text) shown.Add(label.Text);
+        }
 
         Assert.Equal(3, rounds);
+        Assert.Equal(["1", "2", "1", "2", "1", ""], shown); // each new count starts at its own first second
     }
 }
