@@ -331,6 +331,7 @@ public class GameManagerTests
     {
         var announced = new List<int>();
         using var game = new Game(table: DataTestKit.Table(rows),
+            before: h => h.World.Prefs.SetInt(Strings.key_current_slime, 99),
             configure: m => m.currentSlimeSubject.Subscribe(k => announced.Add(k.id)));
 
         Assert.Same(game.Kind(fallback), game.manager.currentSlime.Value);
