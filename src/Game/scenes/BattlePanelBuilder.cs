@@ -173,7 +173,7 @@ public static class BattlePanelBuilder
     // The kind's cell shakes and reddens when there is none of it to send.
     private static AnimationClip OutOfStock(Color normal) => new AnimationClip("out of stock", 0.5f)
         .Rotation("", (0f, 0f), (0.08f, -6f), (0.16f, 6f), (0.24f, -4f), (0.32f, 4f), (0.4f, 0f))
-        .Color<Image>("", static (i, c) => i.Color = c, (0f, normal), (0.1f, Color.Hex("#FF9A8A")), (0.5f, normal));
+        .Color<Image>("", static (i, c) => i.Color = c, (0f, normal), (0.1f, Palette.OutOfStock), (0.5f, normal));
 
     private static void Skills(Transform body, UiSkin skin, BattlePage page)
     {

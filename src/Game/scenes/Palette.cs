@@ -63,6 +63,8 @@ public static class Palette
     public static readonly Color BattleOutline = Color.Hex("#3B1E14D0");
     /// <summary>The glint of the gems an enemy drops.</summary>
     public static readonly Color GemGlint = Color.Hex("#7FE3FF");
+    /// <summary>The flush of a battle kind's cell when there is none of it to send.</summary>
+    public static readonly Color OutOfStock = Color.Hex("#FF9A8A");
     /// <summary>The picture of a kind still locked: a dark silhouette.</summary>
     public static readonly Color Silhouette = Color.Hex("#2A2430B0");
 

@@ -14,13 +14,7 @@ public sealed class DeveloperKeys : Component
     private static GameObject FrameCountOverlay()
     {
         var canvas = Canvas.Create("Frame count canvas", sortingOrder: 1000);
-        var line = GameObject.CreateUI("Frame count", canvas.Transform);
-        var rect = line.RectTransform;
-        rect.AnchorMin = new Vector2(0, 1);
-        rect.AnchorMax = Vector2.One;
-        rect.Pivot = new Vector2(0.5f, 1);
-        rect.SizeDelta = new Vector2(0, ScreenInfo.ReferenceHeight * 0.02f);
-        rect.AnchoredPosition = Vector2.Zero;
+        var line = SceneKit.Widget(canvas.Transform, "Frame count", Place.Across(Anchor.Top, 0, ScreenInfo.ReferenceHeight * 0.02f));
         var label = line.AddComponent<Label>();
         line.AddComponent<FrameCount>(f => f.label = label);
         canvas.GameObject.SetActive(false);
