@@ -72,6 +72,19 @@ public class PlaythroughPointsTests
     }
 
     [Fact]
+    public void The_kill_after_a_purchase_buys_the_first_research_at_its_point()
+    {
+        var points = ReadPoints();
+        using var screen = new MainScreen();
+
+        screen.Host.Tap(points["tab_research"]);
+        screen.Host.Seconds(1);
+        screen.Host.Tap(points["buy_touch_power"]);
+
+        Assert.Equal(1, screen.Data.touchPowerLevel.Value);
+    }
+
+    [Fact]
     public void The_play_through_sends_its_slimes_and_clears_stage_one_by_tapping_the_enemy_on_its_row()
     {
         var points = ReadPoints();
