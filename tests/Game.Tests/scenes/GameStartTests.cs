@@ -40,7 +40,7 @@ public class GameStartTests
     {
         using var host = new HeadlessHost(setup: world =>
         {
-            world.Prefs.SetInt("PrvacyPolicy", 1);
+            world.Prefs.SetInt(Strings.key_privacy_policy, 1);
             GameScenes.Install(world);
         });
 
