@@ -178,6 +178,7 @@ public sealed class World : IDisposable
             FlushDestroyed();
             Routines.Compact();
             CompactUpdatables();
+            CompactDrawables();
             Input.EndFrame();
         }
         finally
@@ -332,19 +333,29 @@ public sealed class World : IDisposable
     {
         get
         {
-            if (drawableNulls == 0) return drawables;
-            var w = 0;
-            for (var r = 0; r < drawables.Count; r++)
-            {
-                var c = drawables[r];
-                if (c is null) continue;
-                c.drawIndex = w;
-                drawables[w++] = c;
-            }
-            drawables.RemoveRange(w, drawables.Count - w);
-            drawableNulls = 0;
+            CompactDrawables();
             return drawables;
         }
+    }
+
+    /// <summary>Slots of the drawables list, gaps included (what an undrawn world keeps).</summary>
+    internal int DrawableSlots => drawables.Count;
+
+    // Also at the end of every frame, so a world that is never drawn (a headless run) does not grow the list with the
+    // gaps pooled pictures leave as they come and go.
+    private void CompactDrawables()
+    {
+        if (drawableNulls == 0) return;
+        var w = 0;
+        for (var r = 0; r < drawables.Count; r++)
+        {
+            var c = drawables[r];
+            if (c is null) continue;
+            c.drawIndex = w;
+            drawables[w++] = c;
+        }
+        drawables.RemoveRange(w, drawables.Count - w);
+        drawableNulls = 0;
     }
 
     private void RemoveUpdatable(Component c)
