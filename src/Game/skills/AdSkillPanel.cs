@@ -1,8 +1,8 @@
 using Orvane.UI;
 
 /// <summary>
-/// The modal panel that offers a timed skill two ways: the larger grant and the smaller one. It pauses the game while
-/// it is open.
+/// The modal panel that offers a timed skill two ways: the larger grant and the smaller one (a scene may offer only the
+/// larger). It shows the skill's picture beside its words, and pauses the game while it is open.
 /// </summary>
 public sealed class AdSkillPanel : SingletonBehaviour<AdSkillPanel>
 {
@@ -15,6 +15,9 @@ public sealed class AdSkillPanel : SingletonBehaviour<AdSkillPanel>
     /// <summary>The smaller choice's button; {0} is its minutes.</summary>
     public LocalizedLabel? no_ad_text;
     public AdsPlacement? ad;
+    /// <summary>The skill's picture, chosen by the skill's phrase from <see cref="icons"/>.</summary>
+    public Image? icon;
+    public readonly Dictionary<string, Sprite?> icons = new();
 
     private SkillTimeDelegate? yesAction;
     private int yesTime;
@@ -28,6 +31,11 @@ public sealed class AdSkillPanel : SingletonBehaviour<AdSkillPanel>
         layer?.SetVisible(true);
         Time.TimeScale = 0;
         if (text is not null) text.Phrase = phrase;
+        if (icon is not null)
+        {
+            icon.Sprite = icons.GetValueOrDefault(phrase);
+            icon.Enabled = icon.Sprite is not null;
+        }
         this.yesAction = yesAction;
         this.yesTime = yesTime;
         this.noAction = noAction;

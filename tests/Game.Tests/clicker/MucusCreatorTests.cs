@@ -134,7 +134,7 @@ public sealed class MucusCreatorTests : IDisposable
     {
         Host.Click(screen.Find("Split mucus"));
         var panel = AdSkillPanel.instance!;
-        var offered = (panel.Visible, panel.ad_text!.Text, panel.no_ad_text!.Text);
+        var offered = (panel.Visible, panel.ad_text!.Text, panel.icon!.Sprite?.Name);
         Host.Click(screen.Find("Longer"));
         var granted = (screen.Data.splitMucusCooldown.Value, screen.Data.splitMucusLeftTime.Value);
 
@@ -144,7 +144,7 @@ public sealed class MucusCreatorTests : IDisposable
         Host.Click(screen.Find("Split mucus"));
         var whileRecharging = screen.Notice;
 
-        Assert.Equal((true, "Get 20 minutes", "Just 5 minutes"), offered);
+        Assert.Equal((true, "Get 20 minutes", "skill_split_mucus"), offered);
         Assert.Equal((1200, 1200), granted);
         Assert.Equal(Host.World.Localization.Text(Strings.phrase_skillUsed), whileRunning);
         Assert.Equal(Host.World.Localization.Text(Strings.phrase_skillCooldown), whileRecharging);
@@ -156,7 +156,7 @@ public sealed class MucusCreatorTests : IDisposable
     public void The_shorter_grant_runs_five_minutes_under_the_same_recharge()
     {
         Host.Click(screen.Find("Split mucus"));
-        Host.Click(screen.Find("Shorter"));
+        AdSkillPanel.instance!._No();
 
         Assert.Equal((1200, 300), (screen.Data.splitMucusCooldown.Value, screen.Data.splitMucusLeftTime.Value));
         Assert.Equal(1f, Host.World.Time.TimeScale);

@@ -13,14 +13,16 @@ public sealed class CitrinePanelTests : IDisposable
     public void Dispose() => screen.Dispose();
 
     [Theory]
-    [InlineData("More gems", 50)]
-    [InlineData("Fewer gems", 10)]
-    public void A_ready_gift_opens_paused_and_each_choice_pays_its_gems_and_starts_the_wait(string choice, int gems)
+    [InlineData(true, 50)]
+    [InlineData(false, 10)]
+    public void A_ready_gift_opens_paused_and_each_choice_pays_its_gems_and_starts_the_wait(bool button, int gems)
     {
         Host.Click(screen.Find("Gem gift"));
         var paused = (panel.Visible, Host.World.Time.TimeScale);
 
-        Host.Click(screen.Find(choice));
+        // The box offers the larger gift on its one button; the smaller stays the box's own operation.
+        if (button) Host.Click(screen.Find("More gems"));
+        else panel._NoAd();
 
         Assert.Equal((true, 0f), paused);
         Assert.Equal(new BigInteger(gems), screen.Data.gem.Value);

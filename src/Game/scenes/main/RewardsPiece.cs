@@ -2,8 +2,9 @@ using Orvane.Messenger;
 using Orvane.UI;
 
 /// <summary>
-/// The rewards of the main screen: the gem gift button on the field, and the boxes over everything — the skill reward
-/// (two grants to choose from), the gem gift, and the announcement of a newly found kind.
+/// The rewards of the main screen: the gem gift button on the field, and the boxes over everything — the skill reward,
+/// the gem gift, and the announcement of a newly found kind. Both rewards are free, so each box offers one button, the
+/// larger grant; the smaller one stays an operation of the box for whatever may offer it later.
 /// </summary>
 public static class RewardsPiece
 {
@@ -12,13 +13,11 @@ public static class RewardsPiece
     // In the boxes, from their sheet's edges; the header straddles the sheet's top.
     private static readonly Place HeaderPlace = Place.At(Anchor.Top, 0, 55, 560, 110);
     private static readonly Place HeaderTitlePlace = Place.Fill(30, 14, 30, 14);
-    private static readonly Place SkillTextPlace = Place.At(Anchor.Centre, 0, 60, 760, 200);
-    private static readonly Place LongerPlace = Place.At(Anchor.Bottom, 0, 150, 600, 120);
-    private static readonly Place ShorterPlace = Place.At(Anchor.Bottom, 0, 30, 460, 100);
-    private static readonly Place GemsPlace = Place.At(Anchor.Centre, 0, 110, 150);
-    private static readonly Place GemTextPlace = Place.At(Anchor.Centre, 0, -20, 760, 110);
-    private static readonly Place MoreGemsPlace = Place.At(Anchor.Bottom, 0, 120, 560, 110);
-    private static readonly Place FewerGemsPlace = Place.At(Anchor.Bottom, 0, 12, 420, 100);
+    private static readonly Place SkillIconPlace = Place.At(Anchor.Centre, 0, 140, 150);
+    private static readonly Place SkillTextPlace = Place.At(Anchor.Centre, 0, -20, 760, 150);
+    private static readonly Place TakePlace = Place.At(Anchor.Bottom, 0, 45, 600, 130);
+    private static readonly Place GemsPlace = Place.At(Anchor.Centre, 0, 140, 150);
+    private static readonly Place GemTextPlace = Place.At(Anchor.Centre, 0, -10, 760, 130);
     private static readonly Place KindPicturePlace = Place.At(Anchor.Centre, 0, 30, 300);
     private static readonly Place KindNamePlace = Place.At(Anchor.Bottom, 0, 125, 760, 70);
     private static readonly Place OkPlace = Place.At(Anchor.Bottom, 0, 10, 300, 100);
@@ -44,18 +43,18 @@ public static class RewardsPiece
     {
         var (box, layer, sheet) = NoticesPiece.ModalBox(root, skin, "Skill reward", "panel");
         Header(sheet, skin, "ui_reward_title");
+        var icon = SceneKit.Picture(sheet, "Skill", SkillIconPlace, null);
         var text = SceneKit.Paragraph(sheet, "Text", SkillTextPlace, SkillText).Say("");
         var ad = box.AddComponent<AdsPlacement>();
-        var longer = SceneKit.Button(sheet, "Longer", LongerPlace, skin, "green", "ui_reward_big", null);
-        var shorter = SceneKit.Button(sheet, "Shorter", ShorterPlace, skin, "blue", "ui_reward_small", null);
+        var take = SceneKit.Button(sheet, "Longer", TakePlace, skin, "green", "ui_reward_big", null);
         var skill = box.AddComponent<AdSkillPanel>(p =>
         {
-            (p.layer, p.text, p.ad) = (layer, text, ad);
-            p.ad_text = longer.GetComponentInChildren<LocalizedLabel>(includeInactive: true);
-            p.no_ad_text = shorter.GetComponentInChildren<LocalizedLabel>(includeInactive: true);
+            (p.layer, p.text, p.ad, p.icon) = (layer, text, ad, icon);
+            p.ad_text = take.GetComponentInChildren<LocalizedLabel>(includeInactive: true);
+            p.icons[Strings.phrase_splitMucus] = skin.Icon("skill_split_mucus");
+            p.icons[Strings.phrase_autoTouchInfo] = skin.Icon("skill_auto_tap");
         });
-        longer.AddListener(skill._Yes);
-        shorter.AddListener(skill._No);
+        take.AddListener(skill._Yes);
         SceneKit.CloseButton(sheet, skin, skill._Close);
     }
 
@@ -63,12 +62,11 @@ public static class RewardsPiece
     {
         var (box, layer, sheet) = NoticesPiece.ModalBox(root, skin, "Gem gift box", "panel");
         Header(sheet, skin, "ui_gem_reward_title");
-        SceneKit.Picture(sheet, "Gems", GemsPlace, skin.Icon("currency_gem"));
+        SceneKit.Picture(sheet, "Gems", GemsPlace, skin.Icon("skill_gem_reward"));
         SceneKit.Paragraph(sheet, "Text", GemTextPlace, GemText).Say("ui_gem_reward_text");
         var ad = box.AddComponent<AdsPlacement>();
         var citrine = box.AddComponent<CitrinePanel>(c => (c.layer, c.ad) = (layer, ad));
-        SceneKit.Button(sheet, "More gems", MoreGemsPlace, skin, "green", "ui_gem_reward_big", citrine._AdRequest);
-        SceneKit.Button(sheet, "Fewer gems", FewerGemsPlace, skin, "blue", "ui_gem_reward_small", citrine._NoAd);
+        SceneKit.Button(sheet, "More gems", TakePlace, skin, "green", "ui_gem_reward_big", citrine._AdRequest);
         SceneKit.CloseButton(sheet, skin, citrine._Close);
         return citrine;
     }
