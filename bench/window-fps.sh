@@ -3,10 +3,12 @@
 # tools/screenshots: frames a second and CPU milliseconds per frame at 540 × 960 and at 1080 × 1920 with the field
 # and then each tab open, the time from starting "dotnet slimeworks.dll" to its first main-screen frame, and the
 # process's peak memory. The game's --frame-meter file gives the frames and CPU time; this script clicks the tabs
-# and reads the meter around each click. Every figure is the median of REPEATS runs (default 3).
+# and reads the meter around each click. Every figure is the median of REPEATS runs (default 3). The game is
+# published ReadyToRun into the work folder first and run from there with "dotnet slimeworks.dll", as shipped.
 #
 #   bash bench/window-fps.sh            # build Release, measure, print a table
 #   REPEATS=5 STARTS=7 bash bench/window-fps.sh
+#   AHEAD=0 bash bench/window-fps.sh     # the plain Release build, without ahead-of-time compilation
 #
 # The machine's load is printed first: other work on the machine lowers the figures, so measure on a quiet one.
 set -uo pipefail
@@ -19,7 +21,7 @@ settle=${SETTLE:-1.5}   # seconds after a click before measuring
 span=${SPAN:-5}         # seconds measured per tab
 sizes=("540 960" "1080 1920")
 tabs=(field tab_create tab_research tab_automize tab_battle)
-dll="$repo/src/Slimeworks/bin/Release/net10.0/slimeworks.dll"
+dll=""  # set once the game is published into the work folder
 
 prepared() {
   rm -rf "$1"
@@ -144,15 +146,25 @@ inside() {
 
 if [ "${1:-}" = "--inside" ]; then
   work=$2
+  dll="$work/game/slimeworks.dll"
   inside
   exit $?
 fi
 
 need_tools
 make_work
-say "building src/Slimeworks (Release)"
-timeout -k 10 300 dotnet build "$repo/src/Slimeworks" -c Release -v quiet -nologo >"$work/build.log" 2>&1 ||
-  { cat "$work/build.log"; fail "src/Slimeworks does not build"; }
+# Measured as a player runs it: published for this machine, compiled ahead of time (ReadyToRun); AHEAD=0 measures
+# the plain Release build instead, whose methods are all compiled as they first run.
+if [ "${AHEAD:-1}" = 0 ]; then
+  say "building src/Slimeworks (Release)"
+  timeout -k 10 600 dotnet build "$repo/src/Slimeworks" -c Release -o "$work/game" -v quiet -nologo >"$work/build.log" 2>&1 ||
+    { cat "$work/build.log"; fail "src/Slimeworks does not build"; }
+else
+  say "publishing src/Slimeworks (Release, ReadyToRun)"
+  timeout -k 10 600 dotnet publish "$repo/src/Slimeworks" -c Release -r linux-x64 --self-contained false \
+    -p:PublishReadyToRun=true -o "$work/game" -v quiet -nologo >"$work/build.log" 2>&1 ||
+    { cat "$work/build.log"; fail "src/Slimeworks does not publish"; }
+fi
 # A screen tall enough for the 1080 × 1920 window.
 script=$(cd "$(dirname "$0")" && pwd)/$(basename "$0")
 setsid xvfb-run -a -s '-screen 0 1200x2000x24' bash "$script" --inside "$work" &

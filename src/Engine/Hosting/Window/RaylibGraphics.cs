@@ -30,19 +30,31 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         set => view = value;
     }
 
+    /// <summary>A PNG is read when it is first drawn (its size comes from its header), so a scene's pictures cost
+    /// nothing until they show; anything else is read at once.</summary>
     public TextureHandle LoadTexture(string path)
     {
-        var texture = Raylib.LoadTexture(path);
         var name = Path.GetFileNameWithoutExtension(path);
+        var (width, height) = NullGraphics.ReadPngSize(path);
+        if (width > 0 && height > 0 && (width, height) != (1, 1))
+            return TextureHandle.Lazy(name, width, height, () => Upload(path) is { } t ? t : null);
+        return Upload(path) is { } texture
+            ? new TextureHandle(name, texture.Width, texture.Height, texture)
+            : new TextureHandle(name, 1, 1, null);
+    }
+
+    private Texture2D? Upload(string path)
+    {
+        var texture = Raylib.LoadTexture(path);
         if (texture.Id == 0)
         {
             log.Warning($"Could not load the picture '{path}'; it is not drawn.");
-            return new TextureHandle(name, 1, 1, null);
+            return null;
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         textures.Add(texture);
-        return new TextureHandle(name, texture.Width, texture.Height, texture);
+        return texture;
     }
 
     /// <summary>Reads the font file; its glyphs are rasterised when text first needs them, at the sizes it is drawn at.
