@@ -26,8 +26,19 @@ public sealed class Localization
     /// <summary>Counts the tables loaded, so fonts and labels can tell that new words arrived.</summary>
     public int Revision { get; private set; }
 
+    private readonly R3.Subject<int> revised = new();
+
+    /// <summary>The new <see cref="Revision"/>, each time a table has been loaded.</summary>
+    public R3.Observable<int> Revised => revised;
+
     /// <summary>Adds the words of a table (later tables win on the same key and language).</summary>
     public void LoadTable(string csvText, string origin = "word table")
+    {
+        Read(csvText, origin);
+        revised.OnNext(Revision);
+    }
+
+    private void Read(string csvText, string origin)
     {
         Revision++;
         var rows = CsvRows.Parse(csvText);

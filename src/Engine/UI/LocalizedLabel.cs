@@ -63,10 +63,14 @@ public sealed class LocalizedLabel : Component
         Refresh();
     }
 
-    protected override void Awake() =>
+    // Told of a new language or new words instead of looking every frame: a screen holds a hundred of these.
+    protected override void Awake()
+    {
         World.Localization.Language.Subscribe(this, static (_, self) => self.Refresh()).AddTo(this);
+        World.Localization.Revised.Subscribe(this, static (_, self) => self.Refresh()).AddTo(this);
+    }
 
-    protected override void Update()
+    protected override void OnEnable()
     {
         if (revision != World.Localization.Revision) Refresh();
     }

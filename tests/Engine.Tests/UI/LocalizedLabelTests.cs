@@ -77,4 +77,19 @@ public sealed class LocalizedLabelTests : IDisposable
 
         Assert.Equal("Here now", phrase.Text);
     }
+
+    [Fact]
+    public void A_label_hidden_while_words_arrive_shows_them_when_it_is_shown_again()
+    {
+        phrase.Phrase = "phrase_hidden";
+        phrase.GameObject.SetActive(false);
+        host.Frames(1);
+
+        host.World.Localization.LoadTable("key,en\nphrase_hidden,Found\n");
+        host.Frames(1);
+        phrase.GameObject.SetActive(true);
+        host.Frames(1);
+
+        Assert.Equal("Found", phrase.Text);
+    }
 }
