@@ -26,7 +26,7 @@ public sealed class WorldRenderer(World world)
         for (var i = 0; i < canvases.Count; i++)
         {
             if (!canvases[i].IsActiveAndEnabled) continue;
-            DrawWidget(canvases[i].Transform, Matrix3x2.Identity, default, 1f);
+            DrawWidget(canvases[i].Transform, Matrix3x2.Identity, default, 1f, true);
         }
         graphics.EndCanvas();
     }
@@ -102,7 +102,7 @@ public sealed class WorldRenderer(World world)
 
     // ---- canvases -------------------------------------------------------------------------------
 
-    private void DrawWidget(Transform t, Matrix3x2 parentMatrix, Rect parentRect, float alpha)
+    private void DrawWidget(Transform t, Matrix3x2 parentMatrix, Rect parentRect, float alpha, bool interactable)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || !go.IsAlive) return;
@@ -112,6 +112,7 @@ public sealed class WorldRenderer(World world)
 
         var components = go.Components;
         Mask? mask = null;
+        Button? button = null;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -120,16 +121,22 @@ public sealed class WorldRenderer(World world)
                     break;
                 case CanvasGroup { Enabled: true } group:
                     alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+                    interactable = group.IgnoreParentGroups ? group.Interactable : interactable && group.Interactable;
                     break;
                 case Mask { Enabled: true } m:
                     mask = m;
                     break;
-                case Button { Enabled: true } button when button.VisualScale != 1f:
-                    matrix = Matrix3x2.CreateScale(button.VisualScale) * matrix;
+                case Button { Enabled: true } b:
+                    button = b;
                     break;
             }
         }
         if (alpha <= 0f) return; // nothing below a fully transparent group shows
+        if (button is not null)
+        {
+            button.ApplyTint(interactable);
+            if (button.VisualScale != 1f) matrix = Matrix3x2.CreateScale(button.VisualScale) * matrix;
+        }
 
         painter.Alpha = alpha;
         painter.SetTransform(matrix);
@@ -147,7 +154,7 @@ public sealed class WorldRenderer(World world)
 
         if (mask is not null) painter.PushClip(rect);
         var children = t.Children;
-        for (var i = 0; i < children.Count; i++) DrawWidget(children[i], matrix, rect, alpha);
+        for (var i = 0; i < children.Count; i++) DrawWidget(children[i], matrix, rect, alpha, interactable);
         if (mask is not null) painter.PopClip();
     }
 }

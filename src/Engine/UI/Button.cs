@@ -3,8 +3,8 @@ using R3;
 namespace Slimeworks.Engine;
 
 /// <summary>
-/// A pressable control on a widget. It tints its target graphic by state (normal, pressed, disabled), shrinks a little
-/// while held, and announces a completed click (press and release on it, not ended by dragging a list) on
+/// A pressable control on a widget. It tints its target graphic by state (normal, pressed, disabled) as it is drawn,
+/// shrinks a little while held, and announces a completed click (press and release on it, not ended by dragging a list) on
 /// <see cref="OnClick"/>.
 /// </summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler,
@@ -67,12 +67,12 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     void IPointerClickHandler.OnPointerClick(PointerEventData eventData) => Click();
 
-    protected override void LateUpdate()
+    /// <summary>Tints the target by the button's state. The renderer calls it as it reaches the button, with whether the
+    /// canvas groups above allow interaction, so a button costs nothing in frames where it is not drawn.</summary>
+    internal void ApplyTint(bool groupsAllow)
     {
         if (Target is not { } target) return;
-        // The groups above are walked only for a button that could be clickable at all.
-        var interactable = Interactable && CanvasGroup.AllowsInteraction(Transform);
-        target.Tint = !interactable ? DisabledColor : pointerDown && pointerInside ? PressedColor : NormalColor;
+        target.Tint = !(Interactable && groupsAllow) ? DisabledColor : pointerDown && pointerInside ? PressedColor : NormalColor;
     }
 
     protected override void OnDisable()

@@ -100,4 +100,22 @@ public sealed class ButtonTests : IDisposable
 
         Assert.Equal(button.DisabledColor, RecordingGraphics.Frame(host.World).Calls.Single().Color);
     }
+
+    [Theory]
+    [InlineData(false, false, true)]  // a group that stops interaction greys the button
+    [InlineData(false, true, false)]  // unless a group below it ignores the groups above
+    [InlineData(true, false, false)]  // an interactable group changes nothing
+    public void The_canvas_groups_above_decide_whether_the_button_looks_disabled(bool outerInteractable, bool innerIgnoresParents, bool disabled)
+    {
+        canvas.GameObject.AddComponent<CanvasGroup>(g => g.Interactable = outerInteractable);
+        var inner = GameObject.CreateUI("inner", canvas.Transform);
+        inner.RectTransform!.AnchorMin = Vector2.Zero;
+        inner.RectTransform.AnchorMax = Vector2.One;
+        inner.AddComponent<CanvasGroup>(g => g.IgnoreParentGroups = innerIgnoresParents);
+        button.Transform.SetParent(inner.Transform);
+        host.Frames(1);
+
+        Assert.Equal(disabled ? button.DisabledColor : Color.White, RecordingGraphics.Frame(host.World).Calls.Single().Color);
+        Assert.Equal(!disabled, button.IsInteractable);
+    }
 }
