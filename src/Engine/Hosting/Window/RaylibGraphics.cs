@@ -79,13 +79,18 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         fixed (byte* p = Utf8(text)) return Raylib.MeasureTextEx(native, (sbyte*)p, size, spacing);
     }
 
-    /// <summary>Clears the view and sets the canvas-to-view transform; nothing drawn until <see cref="EndCanvas"/>
+    /// <summary>The colour of the bars beside the letterboxed view.</summary>
+    public Color BarColor { get; set; } = Color.Black;
+
+    /// <summary>Clears the window and sets the canvas-to-view transform; nothing drawn until <see cref="EndCanvas"/>
     /// reaches outside the view (the bars stay clean however far a picture hangs over the canvas's edge).</summary>
     public void BeginCanvas(Color clear)
     {
-        Rlgl.DrawRenderBatchActive();
-        ScissorWindow(view.View);
+        // A whole-window clear is nearly free for a software renderer, where a clear cut to a rectangle writes every
+        // pixel; so the window is cleared to the canvas's colour and the bars, if any, are painted over it.
         Raylib.ClearBackground(ToRaylib(clear));
+        PaintBars();
+        ScissorWindow(view.View);
         Rlgl.PushMatrix();
         Rlgl.Translatef(view.View.X, view.View.Y, 0);
         Rlgl.Scalef(view.Scale, view.Scale, 1);
@@ -215,6 +220,19 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         foreach (var texture in textures) Raylib.UnloadTexture(texture);
         fonts.Clear();
         textures.Clear();
+    }
+
+    private void PaintBars()
+    {
+        var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var v = view.View;
+        var bar = ToRaylib(BarColor);
+        var (left, top) = ((int)MathF.Floor(v.X), (int)MathF.Floor(v.Y));
+        var (right, bottom) = ((int)MathF.Ceiling(v.XMax), (int)MathF.Ceiling(v.YMax));
+        if (left > 0) Raylib.DrawRectangle(0, 0, left, h, bar);
+        if (right < w) Raylib.DrawRectangle(right, 0, w - right, h, bar);
+        if (top > 0) Raylib.DrawRectangle(0, 0, w, top, bar);
+        if (bottom < h) Raylib.DrawRectangle(0, bottom, w, h - bottom, bar);
     }
 
     /// <summary>The font whose glyphs (including every one of <paramref name="text"/>) were made for this size on screen.</summary>

@@ -15,7 +15,7 @@ namespace Slimeworks.Engine;
 /// </remarks>
 public sealed class WindowHost : IDisposable
 {
-    private static readonly RlColor BarColor = new(12, 16, 14, 255);
+    private static readonly Color BarColor = Color.Hex("#0C100E");
     /// <summary>Log entries kept in memory; every one is also echoed as it is written.</summary>
     public const int LogCapacity = 1000;
 
@@ -58,7 +58,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(ScreenInfo.ReferenceWidth / 8, ScreenInfo.ReferenceHeight / 8);
 
         Log = new DevLog(echo: true, echoFrom: LogLevel.Warning) { Capacity = LogCapacity };
-        graphics = new RaylibGraphics(Log);
+        graphics = new RaylibGraphics(Log) { BarColor = BarColor };
         audio = new RaylibAudio(Log);
         buttonEvents = X11ButtonEvents.TryOpen(Log);
         World = new World(new Platform
@@ -126,12 +126,12 @@ public sealed class WindowHost : IDisposable
         var last = FramesRun == options.Frames;
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(BarColor);
         var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (!box.IsEmpty)
+        if (box.IsEmpty) Raylib.ClearBackground(RaylibGraphics.ToRaylib(BarColor));
+        else
         {
             graphics.View = box;
-            Renderer.Draw(graphics);
+            Renderer.Draw(graphics); // the canvas clears the window and paints the bars
         }
         if (last && options.ScreenshotPath is { } path)
         {
