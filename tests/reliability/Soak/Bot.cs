@@ -15,10 +15,12 @@ internal sealed class Bot(HeadlessHost host, Random random)
 
     public World World => host.World;
 
-    /// <summary>Plays one game second (40 frames).</summary>
-    public void PlaySecond()
+    /// <summary>Plays one game second (40 frames). While <paramref name="openingUp"/>, the bot also unlocks the next
+    /// kind every game minute, as the developer key does, so that the whole game is open after the warm-up.</summary>
+    public void PlaySecond(bool openingUp = false)
     {
         second++;
+        if (openingUp && second % 60 == 0) DeveloperKeys.UnlockNextKind();
         CloseBoxes();
         host.Tap(FieldPoint + new Vector2(random.Next(-150, 150), random.Next(-100, 100)));
         var frames = 2;

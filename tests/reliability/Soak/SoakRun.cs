@@ -4,13 +4,14 @@ namespace Slimeworks.Soak;
 /// The soak: the bot plays the real game from its loading scene for a number of game hours, quitting and starting
 /// again from its own save every game hour. It passes when nothing threw or logged an error, no ended session stays
 /// in memory, the managed heap after the last hour is within 5 % of the heap after the warm-up, and the last save
-/// reads back equal. The warm-up is the first game hour (the factories are bought, the first kinds unlocked) and ten
-/// minutes after the first restart, so that it ends in a session like the later ones.
+/// reads back equal. The warm-up is the first game hour, in which the bot also unlocks a kind a minute so that every
+/// screen row and factory exists by its end, and twenty minutes after the first restart (the pools fill as things
+/// are first used), so that it ends in a session like the later ones: from there on only a leak can grow.
 /// </summary>
 public sealed class SoakRun
 {
     private const int SessionSeconds = 3600;
-    private const int WarmUpSeconds = SessionSeconds + 600;
+    private const int WarmUpSeconds = SessionSeconds + 1200;
     private const double HeapTolerance = 0.05;
 
     private readonly string folder;
@@ -78,7 +79,7 @@ public sealed class SoakRun
         var bot = new Bot(host, random);
         for (var s = 0; s < seconds; s++)
         {
-            bot.PlaySecond();
+            bot.PlaySecond(openingUp: played < SessionSeconds);
             played++;
             if (played == WarmUpSeconds) heapAfterWarmUp = Heap();
             if (played % 600 == 0) output.WriteLine($"  game minute {played / 60}: heap {Heap() / 1024:N0} KiB, {host.World.Objects.Count} objects");

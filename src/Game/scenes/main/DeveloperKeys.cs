@@ -28,7 +28,8 @@ public sealed class DeveloperKeys : Component
         if (Input.GetKeyDown(Key.F3) && frameCount is not null) frameCount.SetActive(!frameCount.ActiveSelf);
     }
 
-    private static void UnlockNextKind()
+    /// <summary>Unlocks the next kind, as clearing its stage would (F10).</summary>
+    public static void UnlockNextKind()
     {
         if (PlayerDataManager.instance is not { } data) return;
         var next = data.slimes.Values.Where(k => !data.slimeStats.ContainsKey(k)).MinBy(k => k.id);
