@@ -42,6 +42,8 @@ public class BattleBenchmarks
         if (!host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 400))
             throw new InvalidOperationException("The main scene did not open.");
         host.Frames(5);
+        // The headless host keeps a list of the sounds played, for the tests; a hit sounds, and that list is not the game's.
+        host.World.Audio.RecordPlayed = false;
         battle = BattleManager.instance!;
         data = PlayerDataManager.instance!;
         numbers = MiscellaneousCanvas.instance!;
