@@ -15,6 +15,8 @@ public sealed class MucusCreator : SingletonBehaviour<MucusCreator>
 
     public AdSkillTimer? skillTimer;
     public Label? multiple_text;
+    /// <summary>What one fill brings and how often, "+{0} every {1} s"; may be absent.</summary>
+    public LocalizedLabel? period_text;
     public SimpleAnimation? anim;
 
     public ReadOnlyReactiveProperty<bool>? multiple;
@@ -43,6 +45,7 @@ public sealed class MucusCreator : SingletonBehaviour<MucusCreator>
             .ToReadOnlyReactiveProperty().AddTo(this);
         multiple.Subscribe(this, static (_, c) => c._UpdateMultipleText()).AddTo(this);
         power.Subscribe(this, static (_, c) => c._UpdateMultipleText()).AddTo(this);
+        speed.Subscribe(this, static (_, c) => c.UpdatePeriodText()).AddTo(this);
         GameObject.GetTuloSender().AddDataStream(MessengerKeys.CollectProgress, progress.Select(static p => p * 0.25f));
     }
 
@@ -74,6 +77,17 @@ public sealed class MucusCreator : SingletonBehaviour<MucusCreator>
     {
         if (multiple_text is null || power is null || multiple is null) return;
         multiple_text.Text = "x " + MoneyFormatter.ToString(Collection);
+        UpdatePeriodText();
+    }
+
+    /// <summary>Seconds between two collections at the bar's speed (none at a speed of 0).</summary>
+    public float? Period => speed?.CurrentValue is > 0 and var s ? defaultPeriod / s : null;
+
+    private void UpdatePeriodText()
+    {
+        if (period_text is null || power is null || multiple is null || speed is null) return;
+        period_text.SetArg(MoneyFormatter.ToString(Collection), 0);
+        period_text.SetArg(Period is { } p ? p.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) : "-", 1);
     }
 
     public void _SplitMucusAdRequest()

@@ -10,6 +10,8 @@ public static class CollectorPiece
     public static readonly Place StripPlace = Place.At(Anchor.Bottom, 0, 605, 1040, 170);
     // On the strip, from its edges: the icon and the bar at the left, the button and the skill at the right.
     private static readonly Place TitlePlace = Place.At(Anchor.TopLeft, 110, -14, 440, 40);
+    // What a fill brings and how often, under the bar.
+    private static readonly Place PeriodPlace = Place.At(Anchor.BottomLeft, 110, 8, 440, 38);
     private static readonly Place IconPlace = Place.At(Anchor.Left, 18, -5, 96).Centred(); // it pops on a collection
     private static readonly Place BarPlace = Place.At(Anchor.Left, 110, -13, 440, 52);
     private static readonly Place FillPlace = Place.Inset(6);
@@ -19,6 +21,7 @@ public static class CollectorPiece
     private const float ActiveWidth = 180;
 
     private static readonly TextStyle TitleText = TextStyle.Title(30, Palette.Leaf).Left();
+    private static readonly TextStyle PeriodText = TextStyle.Title(30, Palette.SoftInk).Right();
     private static readonly TextStyle AmountText = TextStyle.Title(36, Color.White).Outlined(Palette.GreenOutline);
     private static readonly TextStyle ActiveText = TextStyle.Title(30, Palette.Sun).Outlined(Palette.FieldOutline);
 
@@ -28,6 +31,7 @@ public static class CollectorPiece
         var strip = SceneKit.Picture(layout.Collector, "Mucus collector", StripPlace, skin.Get("panel"), standIn: Palette.Cream, touchable: true);
         var s = strip.Transform;
         SceneKit.Label(s, "Title", TitlePlace, TitleText).Say("ui_mucus_collector");
+        var period = SceneKit.Label(s, "Period", PeriodPlace, PeriodText).Say("ui_collector_period");
         SceneKit.Picture(s, "Icon", IconPlace, skin.Icon("currency_mucus"));
         var bar = SceneKit.Picture(s, "Bar", BarPlace, skin.Get("bar_track"), standIn: Palette.FaintShade);
         var fill = SceneKit.Gauge(bar.Transform, "Fill", FillPlace, skin.Get("bar_fill_green"), Color.White, FillMethod.Horizontal, standIn: Palette.Grass);
@@ -49,7 +53,7 @@ public static class CollectorPiece
         var applied = SkillButtonBuilder.Caption(skill.Transform, "Active", ActiveWidth, ActiveText).Say("ui_skill_active").Label;
         var timer = skill.GameObject.AddComponent<AdSkillTimer>(t => t.appliedText = applied);
 
-        var creator = strip.GameObject.AddComponent<MucusCreator>(m => (m.skillTimer, m.multiple_text, m.anim) = (timer, amount, anim));
+        var creator = strip.GameObject.AddComponent<MucusCreator>(m => (m.skillTimer, m.multiple_text, m.period_text, m.anim) = (timer, amount, period, anim));
         skill.AddListener(creator._SplitMucusAdRequest);
         fill.GameObject.AddComponent<FloatImageReceiver>(r => (r.senderGameObj, r.key, r.image) = (strip.GameObject, MessengerKeys.CollectProgress, fill));
         hold.input.Subscribe(creator, static (_, c) => c._Pulse()).AddTo(creator);
