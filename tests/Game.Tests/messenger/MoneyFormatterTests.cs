@@ -139,7 +139,7 @@ public class MoneyFormatterTests
     public void The_notation_is_a_preference_of_the_running_game_and_every_balance_is_written_again_when_it_changes()
     {
         using var screen = new Slimeworks.Game.Tests.scenes.MainScreen();
-        var gold = screen.Find("Gold").Transform.Children.Select(c => c.GameObject.GetComponent<Label>()).OfType<Label>().Single();
+        var gold = screen.Find("Gold").Transform.Children.Select(c => c.GameObject.GetComponent<Label>()).OfType<Label>().Single(l => l.Name == "Value");
         Assert.Equal(NumberNotation.Letters, MoneyFormatter.Notation);
         screen.Data.gold.Value = 1_234_567;
         screen.Host.Frames(1);

@@ -111,7 +111,7 @@ public class GameStartTests
     public void The_main_scene_shows_the_balances_and_follows_them_and_the_developer_keys_work_only_with_dev(bool developerMode)
     {
         using var host = new MainScreen(developerMode: developerMode, autoSend: true).Host;
-        var gold = Find(host, "Gold").Transform.Children.Select(c => c.GameObject.GetComponent<Label>()).OfType<Label>().Single();
+        var gold = Find(host, "Gold").Transform.Children.Select(c => c.GameObject.GetComponent<Label>()).OfType<Label>().Single(l => l.Name == "Value");
         var data = PlayerDataManager.instance!;
         Assert.Equal("0", gold.Text);
         var stage = data.maxStage.Value;
