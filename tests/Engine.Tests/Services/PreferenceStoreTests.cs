@@ -171,6 +171,11 @@ public class PreferenceStoreTests
         prefs.DeleteKey("never set"); // removing nothing is no change
         prefs.SaveIfChanged();
         Assert.False(File.Exists(PrefsPath(host)));
+
+        prefs.SetInt("tutorial_main", 1);
+        prefs.DeleteKey("never set"); // nor does it undo the change before it
+        prefs.SaveIfChanged();
+        Assert.True(File.Exists(PrefsPath(host)));
     }
 
     [Fact]
