@@ -19,5 +19,6 @@ public static class Subcommands
         new Tools.SaveCheckCommand(),
         new Tools.SaveExportCommand(),
         new Tools.SaveImportCommand(),
+        new Tools.SimulateCommand(),
     ];
 }

@@ -91,7 +91,8 @@ public sealed class DataFolder
 
     private string TemporaryPath(string fileName, int processId) => FilePath(fileName) + TemporaryMark + processId;
 
-    private const string TemporaryMark = ".tmp-";
+    /// <summary>What marks a file being written: the name, this, the writing process's id.</summary>
+    public const string TemporaryMark = ".tmp-";
 
     /// <summary>Deletes the temporary files a killed process left behind while writing <paramref name="fileName"/>
     /// (this process's own are left alone) and returns their names. A file that cannot be deleted is skipped.</summary>

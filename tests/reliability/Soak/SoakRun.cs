@@ -1,3 +1,5 @@
+using Slimeworks.Simulation;
+
 namespace Slimeworks.Soak;
 
 /// <summary>
@@ -76,7 +78,7 @@ public sealed class SoakRun
     private (long Heap, WeakReference World) PlaySession(long seconds)
     {
         using var host = Start();
-        var bot = new Bot(host, random);
+        var bot = new Bot(host, random) { TakesDeveloperMoney = true, LeavesNowAndThen = true };
         for (var s = 0; s < seconds; s++)
         {
             bot.PlaySecond(openingUp: played < SessionSeconds);

@@ -1,40 +1,58 @@
-namespace Slimeworks.Soak;
+namespace Slimeworks.Simulation;
 
 /// <summary>
-/// A player who never stops: taps the field and the enemy every second, sends slimes into battle, buys whatever
-/// upgrade or factory slot a button offers, puts idle factories to work, uses the skills (split mucus, auto touch, the
-/// rush, the gem gift, the stage jump) as they come ready, now and then leaves the game for a few minutes, and closes
-/// whatever box opens. It acts through the scene's controls, as their buttons would.
+/// A player who never stops: taps the field and the enemy, sends slimes into battle, buys whatever upgrade or factory
+/// slot a button offers, puts idle factories to work, uses the skills (split mucus, auto touch, the rush, the gem
+/// gift, the stage jump) as they come ready and closes whatever box opens. It acts through the scene's controls, as
+/// their buttons would; <see cref="Style"/> sets how often. The soak run also lets it take the developer's money and
+/// leave the game for a few minutes now and then; the balance simulator does neither.
 /// </summary>
-internal sealed class Bot(HeadlessHost host, Random random)
+public sealed class Bot(HeadlessHost host, Random random, PlayStyle style = PlayStyle.Balanced)
 {
+    public const int FramesPerSecond = 40;
+
     /// <summary>A point of the play field clear of the drawers and the gift button.</summary>
     private static readonly Vector2 FieldPoint = new(600, 1350);
 
+    private readonly Pace pace = Pace.Of(style);
     private long second;
+
+    public PlayStyle Style => style;
+
+    /// <summary>Every ten game minutes the bot takes the developer's money (the soak, to reach the late game fast).</summary>
+    public bool TakesDeveloperMoney { get; init; }
+
+    /// <summary>Every fifteen game minutes the bot leaves the game for one to ten minutes of the calendar.</summary>
+    public bool LeavesNowAndThen { get; init; }
 
     public World World => host.World;
 
-    /// <summary>Plays one game second (40 frames). While <paramref name="openingUp"/>, the bot also unlocks the next
-    /// kind every game minute, as the developer key does, so that the whole game is open after the warm-up.</summary>
+    /// <summary>Plays one game second (<see cref="FramesPerSecond"/> frames). While <paramref name="openingUp"/> (the
+    /// soak's warm-up), the bot also unlocks the next kind every game minute, as the developer key does, so that the
+    /// whole game is open after the warm-up.</summary>
     public void PlaySecond(bool openingUp = false)
     {
         second++;
         if (openingUp && second % 60 == 0) DeveloperKeys.UnlockNextKind();
-        CloseBoxes();
-        host.Tap(FieldPoint + new Vector2(random.Next(-150, 150), random.Next(-100, 100)));
-        var frames = 2;
-        if (BattleManager.instance?.LiveEnemy is { } enemy)
+        var frames = 0;
+        var looksIn = second % pace.LookInSeconds == 0;
+        if (looksIn) CloseBoxes();
+        for (var t = 0; t < pace.TapsPerSecond; t++)
+        {
+            host.Tap(FieldPoint + new Vector2(random.Next(-150, 150), random.Next(-100, 100)));
+            frames += 2;
+        }
+        if (looksIn && BattleManager.instance?.LiveEnemy is { } enemy)
         {
             host.TapWorld(enemy.Transform.Position);
             frames += 2;
         }
-        if (second % 5 == 0) SendSlime();
-        if (second % 20 == 0) Buy();
-        if (second % 60 == 0) UseSkills();
-        if (second % 600 == 0) GameManager.instance?.ShowMeTheMoney();
-        if (second % 900 == 0) LeaveForAWhile();
-        host.Frames(40 - frames);
+        if (second % pace.SendSeconds == 0) SendSlime();
+        if (second % pace.BuySeconds == 0) Buy();
+        if (second % pace.SkillSeconds == 0) UseSkills();
+        if (TakesDeveloperMoney && second % 600 == 0) GameManager.instance?.ShowMeTheMoney();
+        if (LeavesNowAndThen && second % 900 == 0) LeaveForAWhile();
+        host.Frames(FramesPerSecond - frames);
     }
 
     private PlayerDataManager Data => PlayerDataManager.instance!;
@@ -93,5 +111,16 @@ internal sealed class Bot(HeadlessHost host, Random random)
     {
         NewSlimePanel.instance?._Close();
         for (var i = 0; i < 5 && World.Time.TimeScale == 0; i++) host.PressBack();
+    }
+
+    /// <summary>How often a style does each thing, in game seconds (taps: per second).</summary>
+    private sealed record Pace(int TapsPerSecond, int LookInSeconds, int SendSeconds, int BuySeconds, int SkillSeconds)
+    {
+        public static Pace Of(PlayStyle style) => style switch
+        {
+            PlayStyle.Tapper => new Pace(4, 1, 2, 10, 60),
+            PlayStyle.Idler => new Pace(0, 300, 300, 300, 300),
+            _ => new Pace(1, 1, 5, 20, 60),
+        };
     }
 }
