@@ -72,6 +72,11 @@ public static class Strings
     public const string key_tutorial_hit_enemy = "tutorial_hit_enemy";
     public const string key_tutorial_warning_stage_fail = "tutorial_stage_fail";
     public const string key_tutorial_main = "tutorial_main";
+    /// <summary>The next-step hints after the first tap, in the order they are offered (1 while due, 0 once done).</summary>
+    public const string key_hint_create = "hint_create";
+    public const string key_hint_research = "hint_research";
+    public const string key_hint_battle = "hint_battle";
+    public const string key_hint_factory = "hint_factory";
     public const string key_auto_slime = "battle_page_key_auto_slime";
     public const string key_auto_slime_toggle = "battle_page_key_auto_toggle";
     public const string key_auto_slime_method = "battle_page_key_auto_slime_method";

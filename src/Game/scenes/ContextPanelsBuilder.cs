@@ -26,6 +26,9 @@ public static class ContextPanelsBuilder
     private const float TabWidth = 250, TabHeight = 190, TabBottom = 16;
     private static readonly Place TabIconPlace = Place.At(Anchor.Top, 0, -16, 110);
     private static readonly Place TabLabelPlace = Place.Fill(10, 14, 10, 130);
+    // The next-step highlight, over the tab's icon.
+    private const float HintSize = 170;
+    private static readonly Place HintPlace = Place.At(Anchor.Top, 0, -6, HintSize);
     // A panel's sheet, its title over it and its body under the title.
     private static readonly Place SheetPlace = Place.Fill(16, 0, 16, 0);
     private static readonly Place HeaderPlace = Place.At(Anchor.Top, 0, -18, 560, 110);
@@ -62,6 +65,7 @@ public static class ContextPanelsBuilder
             c.toggler = slide;
         });
         var faces = new List<Image>();
+        var hints = new TutorialPanel?[tabs.Length + 1];
         for (var i = 0; i < tabs.Length; i++)
         {
             var (panel, icon, label, _) = tabs[i];
@@ -72,7 +76,9 @@ public static class ContextPanelsBuilder
             SceneKit.Label(face.Transform, "Label", TabLabelPlace, TabText).Say(label);
             var index = (int)panel;
             SceneKit.Pressable(face.GameObject, () => toggler._Toggle(index));
+            hints[index] = TutorialHighlightBuilder.Build(face.Transform, HintPlace, HintSize, skin);
         }
+        bar.AddComponent<NextStepHints>(h => (h.highlights, h.research) = (hints, ResearchPanelBuilder.Items));
         bar.AddComponent<ContextTabHighlight>(h =>
         {
             h.tabs = faces.ToArray();
