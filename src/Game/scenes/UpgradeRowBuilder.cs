@@ -10,15 +10,20 @@ public static class UpgradeRowBuilder
 {
     public const float Height = 170;
     public const string NameKeyPrefix = "upgrade_";
+    /// <summary>The description's phrase is the name's with this after it ("upgrade_RecoveryOfDamage_info").</summary>
+    public const string InfoKeySuffix = "_info";
     // On the row, from its edges: the icon at the left, the name over the value beside it, the buy button at the right.
     private static readonly Place IconPlace = Place.At(Anchor.Left, 28, 0, 110);
     private const float TextLeft = 160, TextRight = 350;
-    private static readonly Place NamePlace = Place.Across(Anchor.Top, -22, 60, TextLeft, TextRight);
-    private static readonly Place ValuePlace = Place.Across(Anchor.Bottom, 24, 62, TextLeft, TextRight);
+    // The name, a one-line description of what the upgrade does, and the value change, top to bottom.
+    private static readonly Place NamePlace = Place.Across(Anchor.Top, -12, 52, TextLeft, TextRight);
+    private static readonly Place InfoPlace = Place.Across(Anchor.Centre, -1, 40, TextLeft, TextRight);
+    private static readonly Place ValuePlace = Place.Across(Anchor.Bottom, 12, 50, TextLeft, TextRight);
     private static readonly Place BuyPlace = Place.At(Anchor.Right, -22, 4, 320, 136);
 
-    private static readonly TextStyle NameText = TextStyle.Title(44, Palette.Ink).Left();
-    private static readonly TextStyle ValueText = TextStyle.Title(40, Palette.SoftInk).Left();
+    private static readonly TextStyle NameText = TextStyle.Title(42, Palette.Ink).Left();
+    private static readonly TextStyle InfoText = TextStyle.Body(30, Palette.SoftInk).Left();
+    private static readonly TextStyle ValueText = TextStyle.Title(38, Palette.Leaf).Left();
 
     /// <summary>A row across <paramref name="parent"/>'s width, its top <paramref name="top"/> pixels below the parent's top.</summary>
     public static T Build<T>(Transform parent, UiSkin skin, UpgradeItem item, float top) where T : UpgradeControl, new()
@@ -28,6 +33,7 @@ public static class UpgradeRowBuilder
         var flash = light.GameObject.AddComponent<Flash>(f => { f.image = light; f.colour = Palette.BoughtFlash; });
         SceneKit.Picture(row, "Icon", IconPlace, skin.Icon(IconOf(item)));
         SceneKit.Label(row, "Name", NamePlace, NameText).Say(NameKeyPrefix + item);
+        SceneKit.Label(row, "Info", InfoPlace, InfoText).Say(NameKeyPrefix + item + InfoKeySuffix);
         var valueText = SceneKit.Label(row, "Value", ValuePlace, ValueText);
 
         T control = null!;
