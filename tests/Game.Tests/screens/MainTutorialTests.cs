@@ -117,6 +117,7 @@ public class MainTutorialTests
             foreach (var key in new[] { Strings.key_tutorial_slime_upgrade, Strings.key_tutorial_slime_info, Strings.key_tutorial_hit_enemy,
                          Strings.key_tutorial_warning_stage_fail })
                 world.Prefs.SetInt(key, 0);
+            foreach (var step in NextStepHints.Steps) world.Prefs.SetInt(step.Key, 0);
         }).Host;
         host.Click(host.World.Objects.Single(o => o.IsAlive && o.Name == "Tab Create"));
         SlimePowerUpPanel.Show(PlayerDataManager.instance!.slimes[1]);
