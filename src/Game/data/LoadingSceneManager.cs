@@ -86,8 +86,28 @@ public sealed class LoadingSceneManager : Component
         if (op is not null) op.AllowSceneActivation = true;
     }
 
-    /// <summary>Declining the notice quits.</summary>
-    public void _Cancel() => World.App.Quit();
+    /// <summary>The question a first decline asks ("quit, or go back to the notice?"); may be absent.</summary>
+    public Orvane.UI.CanvasGroupLayer? quitQuestionLayer;
+    private bool quitAsked;
+
+    /// <summary>Declining the notice quits; the first time, when the scene has the question, it asks first, so a
+    /// slip of the finger does not close the game.</summary>
+    public void _Cancel()
+    {
+        if (!quitAsked && quitQuestionLayer is not null)
+        {
+            quitAsked = true;
+            quitQuestionLayer.SetVisible(true, 0);
+            return;
+        }
+        World.App.Quit();
+    }
+
+    /// <summary>The question's way back to the notice.</summary>
+    public void _BackToNotice() => quitQuestionLayer?.SetVisible(false, 0);
+
+    /// <summary>The question's quit.</summary>
+    public void _QuitNow() => World.App.Quit();
 
     /// <summary>Accepting the notice remembers it and puts the notice away.</summary>
     public void _Confirm()

@@ -71,13 +71,35 @@ public class GameStartTests
     }
 
     [Fact]
-    public void Declining_the_notice_quits()
+    public void Declining_the_notice_asks_once_and_going_back_keeps_the_notice_and_declining_again_quits()
     {
         using var host = Start();
         host.Seconds(3);
+        var manager = host.World.FindObjectOfType<LoadingSceneManager>()!;
+        var question = manager.quitQuestionLayer!;
+
         host.Click(Find(host, "Decline"));
+        var asked = (question.Visible, host.World.App.QuitRequested);
+        host.Click(Find(host, "Back"));
+        var back = (question.Visible, manager.privacyPolicyLayer!.Visible, host.World.App.QuitRequested);
+        host.Click(Find(host, "Decline"));
+
+        Assert.Equal((true, false), asked);
+        Assert.Equal((false, true, false), back);
         Assert.True(host.World.App.QuitRequested);
         Assert.Equal("load", ActiveScene(host));
+    }
+
+    [Fact]
+    public void The_question_s_quit_quits()
+    {
+        using var host = Start();
+        host.Seconds(3);
+
+        host.Click(Find(host, "Decline"));
+        host.Click(Find(host, "Quit"));
+
+        Assert.True(host.World.App.QuitRequested);
     }
 
     [Fact]

@@ -20,6 +20,7 @@ public class ScreenLayoutTests
     private static readonly Dictionary<string, Action<HeadlessHost>> Steps = new()
     {
         ["loading, privacy notice"] = _ => { },
+        ["loading, quit question"] = host => Click(host, "Decline"),
         ["main"] = _ => { },
         ["main, drawers out"] = host =>
         {
@@ -96,11 +97,8 @@ public class ScreenLayoutTests
     {
         using var host = screen.StartsWith("loading") ? FirstStart(language)
             : new MainScreen(language: language, firstRunDone: screen != "first-run panel", developerMode: true, autoSend: true).Host;
-        if (!screen.StartsWith("loading"))
-        {
-            host.Seconds(2.5f); // fades and slides come to rest
-            Steps[screen](host);
-        }
+        if (!screen.StartsWith("loading")) host.Seconds(2.5f); // fades and slides come to rest
+        Steps[screen](host);
         if (!screen.Contains("drawers")) host.Seconds(1.5f);
 
         var inspector = new ScreenInspector(host);

@@ -27,6 +27,11 @@ public static class LoadingScene
     private static readonly Place ReadPlace = Place.At(Anchor.Bottom, 0, 180, 560, 100);
     private static readonly Place DeclinePlace = Place.At(Anchor.BottomLeft, 70, 35, 360, 130);
     private static readonly Place AcceptPlace = Place.At(Anchor.BottomRight, -70, 35, 360, 130);
+    public const string QuitQuestionName = "Quit question";
+    private static readonly Place QuestionTextPlace = Place.At(Anchor.Centre, 0, 60, 760, 320);
+    private static readonly Place QuestionBackPlace = Place.At(Anchor.BottomLeft, 60, 35, 340, 130);
+    private static readonly Place QuestionQuitPlace = Place.At(Anchor.BottomRight, -60, 35, 340, 130);
+    private static readonly TextStyle QuestionText = TextStyle.Body(46, Palette.Ink);
 
     private static readonly TextStyle TitleText = TextStyle.Title(150, Palette.Leaf).Outlined(Palette.Halo);
     private static readonly TextStyle CaptionText = TextStyle.Title(48, Palette.Ink);
@@ -73,6 +78,17 @@ public static class LoadingScene
             SceneKit.Button(sheet, "Read", ReadPlace, skin, "blue", "ui_privacy_read", manager.OpenURL);
         SceneKit.Button(sheet, "Decline", DeclinePlace, skin, "grey", "ui_privacy_decline", manager._Cancel);
         SceneKit.Button(sheet, "Accept", AcceptPlace, skin, "green", "ui_privacy_accept", manager._Confirm);
+        manager.quitQuestionLayer = QuitQuestion(overlay.Transform, skin, manager);
+        return layer;
+    }
+
+    // Over the notice: a first decline asks whether to quit or to go back and read again.
+    private static CanvasGroupLayer QuitQuestion(Transform notice, UiSkin skin, LoadingSceneManager manager)
+    {
+        var (_, layer, sheet) = NoticesPiece.ModalBox(notice, skin, QuitQuestionName, "panel");
+        SceneKit.Paragraph(sheet, "Text", QuestionTextPlace, QuestionText).Say("ui_privacy_quit_question");
+        SceneKit.Button(sheet, "Back", QuestionBackPlace, skin, "grey", "ui_privacy_back", manager._BackToNotice);
+        SceneKit.Button(sheet, "Quit", QuestionQuitPlace, skin, "orange", "ui_quit_title", manager._QuitNow);
         return layer;
     }
 }
