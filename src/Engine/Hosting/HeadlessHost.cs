@@ -39,6 +39,7 @@ public sealed class HeadlessHost : IDisposable
             RandomSeed = seed,
             RandomGenerator = random,
             OpenUrl = url => { OpenedUrls.Add(url); return true; },
+            Clipboard = Clipboard,
             DeveloperMode = developerMode,
         };
         World = new World(platform);
@@ -54,6 +55,8 @@ public sealed class HeadlessHost : IDisposable
     public SilentAudio Audio { get; }
     public WorldRenderer Renderer { get; }
     public List<string> OpenedUrls { get; } = new();
+    /// <summary>The world's clipboard.</summary>
+    public MemoryClipboard Clipboard { get; } = new();
     public string DataPath => World.DataFolder.Path;
 
     /// <summary>When true (the default) an exception thrown inside the world during a frame fails the caller.</summary>

@@ -14,6 +14,7 @@ public sealed record Platform
     public IAudioBackend Audio { get; init; } = new SilentAudio();
     /// <summary>Opens an address in the system browser; returns false when it cannot.</summary>
     public Func<string, bool> OpenUrl { get; init; } = _ => false;
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
     public int? RandomSeed { get; init; }
     /// <summary>When set, every draw comes from it and <see cref="RandomSeed"/> is not used.</summary>
     public Random? RandomGenerator { get; init; }

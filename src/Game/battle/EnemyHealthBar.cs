@@ -20,6 +20,7 @@ public sealed class EnemyHealthBar : TuloReceiver<EnemyBehaviour?>
             .Subscribe(this, static (rate, bar) => { if (bar.fillrate is not null) bar.fillrate.FillAmount = rate; })
             .AddTo(this);
         live.Select(static e => e.health.AsObservable()).Switch()
+            .CombineLatest(MoneyFormatter.NotationCell, static (h, _) => h)
             .Subscribe(this, static (h, bar) => { if (bar.text is not null) MoneyFormatter.SetText(bar.text, h); })
             .AddTo(this);
         return observable.Subscribe(this, static (e, bar) => bar.layer?.SetVisible(e is { IsAlive: true }));

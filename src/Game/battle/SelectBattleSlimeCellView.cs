@@ -20,6 +20,7 @@ public sealed class SelectBattleSlimeCellView : Component
         if (PlayerDataManager.instance is not { } data) return;
         var kinds = slime.Where(static kind => kind is not null).Select(static kind => kind!);
         kinds.Select(data, static (kind, d) => d.slimeInventory.ObserveItem(kind)).Switch()
+            .CombineLatest(MoneyFormatter.NotationCell, static (amount, _) => amount)
             .Subscribe(this, static (amount, cell) => cell.amount_text?.Text = MoneyFormatter.ToString(amount))
             .AddTo(this);
         kinds.Select(data, static (kind, d) => d.slimeStats.TryGetValue(kind, out var stats)

@@ -45,6 +45,7 @@ public sealed class MucusCreator : SingletonBehaviour<MucusCreator>
             .ToReadOnlyReactiveProperty().AddTo(this);
         multiple.Subscribe(this, static (_, c) => c._UpdateMultipleText()).AddTo(this);
         power.Subscribe(this, static (_, c) => c._UpdateMultipleText()).AddTo(this);
+        MoneyFormatter.NotationCell.Subscribe(this, static (_, c) => c._UpdateMultipleText()).AddTo(this);
         speed.Subscribe(this, static (_, c) => c.UpdatePeriodText()).AddTo(this);
         GameObject.GetTuloSender().AddDataStream(MessengerKeys.CollectProgress, progress.Select(static p => p * 0.25f));
     }

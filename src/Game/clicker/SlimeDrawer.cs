@@ -29,6 +29,7 @@ public sealed class SlimeDrawer : Component
             .Subscribe(this, static (sprite, drawer) => { if (drawer.image is not null) drawer.image.Sprite = sprite; })
             .AddTo(this);
         slime.Select(s => data.slimeInventory.ObserveItem(s)).Switch()
+            .CombineLatest(MoneyFormatter.NotationCell, static (n, _) => n)
             .Subscribe(this, static (n, drawer) => { if (drawer.amount is not null) drawer.amount.Text = MoneyFormatter.ToString(n); })
             .AddTo(this);
     }

@@ -76,6 +76,18 @@ public sealed partial class PlayerDataManager
         }
     }
 
+    /// <summary>
+    /// Makes <paramref name="record"/> (a loaded save code) the player's game. The game as it stands is saved first,
+    /// so the save that then writes the new game keeps it as the backup. False, with the game unchanged, when the
+    /// save cannot be written.
+    /// </summary>
+    public bool TakeRecord(PlayerDataModel record)
+    {
+        if (!Save()) return false;
+        Apply(record);
+        return Save();
+    }
+
     private void Apply(PlayerDataModel model)
     {
         var log = World.Log;

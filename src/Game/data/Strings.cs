@@ -50,6 +50,14 @@ public static class Strings
     public const string phrase_no_rush2 = "phrase_no_rush2";
     /// <summary>An override balance table could not be read and was set aside; {0} is its file name.</summary>
     public const string phrase_tableSetAside = "phrase_tableSetAside";
+    public const string phrase_saveCodeCopied = "phrase_saveCodeCopied";
+    public const string phrase_saveCodeNotMade = "phrase_saveCodeNotMade";
+    public const string phrase_saveCodeNone = "phrase_saveCodeNone";
+    public const string phrase_saveCodeBad = "phrase_saveCodeBad";
+    /// <summary>Asks before a save code replaces the game: {0} highest stage, {1} kinds, {2} mucus, {3} gold, {4} gems.</summary>
+    public const string phrase_saveCodeReplace = "phrase_saveCodeReplace";
+    public const string phrase_saveCodeTaken = "phrase_saveCodeTaken";
+    public const string phrase_saveCodeNotTaken = "phrase_saveCodeNotTaken";
 
     // ---- names, tags and marks ----
     /// <summary>The slime table.</summary>

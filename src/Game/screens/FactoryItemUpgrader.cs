@@ -13,6 +13,7 @@ public sealed class FactoryItemUpgrader : UpgradeControl
         if (PlayerDataManager.instance is null) return;
         factory.Select(f => (Observable<int>?)f?.GetLevel(item) ?? Observable.Return(0))
             .Switch()
+            .CombineLatest(MoneyFormatter.NotationCell, static (level, _) => level)
             .Subscribe(this, static (level, self) => self.Refresh(level, Upgrader.GetMaxLevel(self.item), self.Record))
             .AddTo(this);
     }

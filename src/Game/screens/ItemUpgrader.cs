@@ -8,7 +8,7 @@ public sealed class ItemUpgrader : UpgradeControl
         base.Awake();
         // Without the player's data (a scene opened on its own) the control stays blank.
         if (PlayerDataManager.instance?.GetLevel(item) is not { } level) return;
-        level.Subscribe(this, static (l, self) => self.Refresh(l, Upgrader.GetMaxLevel(self.item), self.Record)).AddTo(this);
+        level.CombineLatest(MoneyFormatter.NotationCell, static (l, _) => l).Subscribe(this, static (l, self) => self.Refresh(l, Upgrader.GetMaxLevel(self.item), self.Record)).AddTo(this);
     }
 
     public override void _Upgrade()

@@ -29,6 +29,11 @@ public sealed class PricePanel : Component
     {
         this.Require(image);
         this.Require(price);
+        // A price shown is written again in a newly chosen notation.
+        MoneyFormatter.NotationCell.Skip(1).Subscribe(this, static (_, self) =>
+        {
+            if (!self.cost.IsZero) self.price?.Text = MoneyFormatter.ToString(self.cost);
+        }).AddTo(this);
     }
 
     public void SetPayment(Currency currency, BigInteger price)

@@ -28,6 +28,7 @@ public sealed class SlimeItemUpgrader : UpgradeControl
 
         slime.Select(s => (Observable<int>?)LevelOf(data, s) ?? Observable.Return(0))
             .Switch()
+            .CombineLatest(MoneyFormatter.NotationCell, static (level, _) => level)
             .Subscribe(this, static (level, self) => self.Show(level))
             .AddTo(this);
         slime.Where(s => s is not null)

@@ -43,7 +43,7 @@ public class WordTableTests
         var words = Loaded(host);
         var keys = StringsConstants("phrase_").ToList();
 
-        Assert.Equal(29, keys.Count);
+        Assert.Equal(36, keys.Count);
         foreach (var language in Languages)
         {
             words.Language.Value = language;

@@ -89,6 +89,19 @@ public class ScreenLayoutTests
             review._Show();
         },
         ["warning"] = host => Warning.instance!.Show(host.World.Localization.Text("phrase_storageFull")),
+        ["save code question"] = host =>
+        {
+            Click(host, OptionsPiece.SettingsName);
+            Click(host, OptionsPiece.CopyCodeName);
+            Warning.instance!._Close();
+            Click(host, OptionsPiece.LoadCodeName);
+            Assert.True(YesNoBox.instance!.Visible);
+        },
+        ["options panel, scientific numbers"] = host =>
+        {
+            Click(host, OptionsPiece.SettingsName);
+            Click(host, OptionsPiece.NotationName(NumberNotation.Scientific));
+        },
     };
 
     [Theory]

@@ -69,6 +69,7 @@ public sealed class WindowHost : IDisposable
             Graphics = graphics,
             Audio = audio,
             OpenUrl = SystemBrowser.Open,
+            Clipboard = new RaylibClipboard(),
             Version = version,
             DeveloperMode = options.DeveloperMode,
         });

@@ -1,8 +1,8 @@
 using Orvane.Messenger;
 
 /// <summary>
-/// The settings button at the top of the field and the options screen it opens: music, sound effects, language
-/// and full screen, one row each, with the version at the foot. New options are new rows under the last.
+/// The settings button at the top of the field and the options screen it opens: music, sound effects, language,
+/// full screen, the number notation and the save code, one row each, with the version at the foot. New options are new rows under the last.
 /// </summary>
 public static class OptionsPiece
 {
@@ -12,20 +12,31 @@ public static class OptionsPiece
     public const string EffectsName = "Effects switch";
     public const string FullScreenName = "Full screen switch";
     public static string LanguageName(string code) => "Language " + code;
+    public static string NotationName(NumberNotation notation) => "Notation " + notation;
+    public const string CopyCodeName = "Copy save code";
+    public const string LoadCodeName = "Load save code";
 
     /// <summary>The settings button: near the top of the field, just right of where the drawers slide out to and under
     /// the enemy's health bar when the battle lane is up over an open panel.</summary>
     private const float SettingsSize = 120, SettingsLeft = 300, SettingsTop = -75, SettingsIconMargin = 20;
-    private const float SheetWidth = 940, SheetHeight = 1320;
+    private const float SheetWidth = 940, SheetHeight = 1660;
     private const float HeaderWidth = 560, HeaderHeight = 120, HeaderTop = -24;
     private const float RowsTop = -190, RowHeight = 170, RowSide = 50;
     private const float IconSize = 90, NameLeft = 110, NameWidth = 380;
     private const float SwitchWidth = 200, SwitchHeight = 110;
-    private const float LanguageWidth = 210, LanguageHeight = 110, LanguageGap = 20;
+    private const float ChoiceWidth = 210, ChoiceHeight = 110, ChoiceGap = 20;
+    /// <summary>The three notation buttons are narrower, to leave the row's name its room.</summary>
+    private const float NotationWidth = 140, NotationGap = 12;
     private const float VersionHeight = 60, VersionBottom = 40;
 
     /// <summary>The languages offered, as the word table's header names them.</summary>
     private static readonly (string Code, string Phrase)[] Languages = [("en", "ui_language_en"), ("ko", "ui_language_ko")];
+
+    private static readonly (NumberNotation Notation, string Phrase)[] Notations =
+    [
+        (NumberNotation.Letters, "ui_notation_letters"), (NumberNotation.Scientific, "ui_notation_scientific"),
+        (NumberNotation.Engineering, "ui_notation_engineering"),
+    ];
 
     public static OptionPanel Build(MainSceneLayout layout)
     {
@@ -46,6 +57,9 @@ public static class OptionsPiece
         LanguageButtons(Row(sheet, row++, "ui_options_language", "", skin), skin);
         Switch(Row(sheet, row++, "ui_options_full_screen", "", skin), FullScreenName, skin, box, MessengerKeys.FullScreen, onWhenTrue: true,
             options._FullScreen);
+        NotationButtons(Row(sheet, row++, "ui_options_notation", "", skin), skin);
+        var codeRow = Row(sheet, row++, "ui_options_save_code", "", skin);
+        ButtonsInLine(codeRow, skin, [(CopyCodeName, "ui_save_code_copy", options._CopySaveCode), (LoadCodeName, "ui_save_code_load", options._LoadSaveCode)]);
 
         var version = SceneKit.Label(sheet, "Version", Place.Across(Anchor.Bottom, VersionBottom, VersionHeight, RowSide, RowSide),
             TextStyle.Body(36, Palette.SoftInk));
@@ -91,15 +105,33 @@ public static class OptionsPiece
             c.selected = skin.Get("button_green");
             c.normal = skin.Get("button_grey");
         });
-        var faces = new Image[Languages.Length];
-        for (var i = 0; i < Languages.Length; i++)
+        choice.faces = ButtonsInLine(row, skin, Languages.Select((l, i) =>
+            (LanguageName(l.Code), l.Phrase, (Action)(() => choice._Choose(i)))).ToArray());
+    }
+
+    private static void NotationButtons(Transform row, UiSkin skin)
+    {
+        var choice = row.GameObject.AddComponent<NotationChoice>(c =>
         {
-            var x = -(Languages.Length - 1 - i) * (LanguageWidth + LanguageGap);
-            var index = i;
-            var button = SceneKit.Button(row, LanguageName(Languages[i].Code), Place.At(Anchor.Right, x, 0, LanguageWidth, LanguageHeight), skin,
-                "grey", Languages[i].Phrase, () => choice._Choose(index));
+            c.notations = Notations.Select(n => n.Notation).ToArray();
+            c.selected = skin.Get("button_green");
+            c.normal = skin.Get("button_grey");
+        });
+        choice.faces = ButtonsInLine(row, skin, Notations.Select((n, i) =>
+            (NotationName(n.Notation), n.Phrase, (Action)(() => choice._Choose(i)))).ToArray(), NotationWidth, NotationGap);
+    }
+
+    // Grey skin buttons in a line that ends at the row's right edge, in the order given; their faces in that order.
+    private static Image[] ButtonsInLine(Transform row, UiSkin skin, (string Name, string Phrase, Action Press)[] buttons,
+        float width = ChoiceWidth, float gap = ChoiceGap)
+    {
+        var faces = new Image[buttons.Length];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var button = SceneKit.Button(row, buttons[i].Name, Place.At(Anchor.Right, -(buttons.Length - 1 - i) * (width + gap), 0, width, ChoiceHeight),
+                skin, "grey", buttons[i].Phrase, buttons[i].Press);
             faces[i] = button.GetComponent<Image>()!;
         }
-        choice.faces = faces;
+        return faces;
     }
 }

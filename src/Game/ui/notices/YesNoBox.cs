@@ -14,11 +14,14 @@ public sealed class YesNoBox : SingletonBehaviour<YesNoBox>
 
     public bool Visible => layer.Visible;
 
-    public void Show(string phrase, Action yesAction, Action noAction)
+    public void Show(string phrase, Action yesAction, Action noAction) => Show(phrase, [], yesAction, noAction);
+
+    /// <summary>Asks the phrase with its arguments filled in (in the current language, and again on a switch).</summary>
+    public void Show(string phrase, object?[] args, Action? yesAction, Action? noAction)
     {
         layer.SetVisible(true);
         Time.TimeScale = 0;
-        text.Phrase = phrase;
+        text.SetPhrase(phrase, args);
         this.yesAction = yesAction;
         this.noAction = noAction;
     }
