@@ -46,7 +46,7 @@ public class OptionPanelSaveCodeTests
                 Assert.Contains(host.World.Objects, o => o.IsAlive && o.GetComponent<Label>() is { Text: "1.23e6" });
                 // No amount anywhere on screen is left in letters.
                 var inLetters = host.World.Objects.Where(o => o.IsAlive && o.ActiveInHierarchy)
-                    .Where(o => o.Transform.Parent?.GameObject.Name != OptionsPiece.NotationName(NumberNotation.Letters)) // the letters' own example
+                    .Where(o => o.Transform.Parent?.GameObject.Name != OptionsPiece.NotationName(NumberNotation.Letters)) // the letters' own example, "12k"
                     .Select(o => (o.GetComponent<Label>()?.Text ?? "") + " " + o.Transform.Parent?.Parent?.GameObject.Name + "/" + o.Transform.Parent?.GameObject.Name + "/" + o.Name)
                     .Where(text => System.Text.RegularExpressions.Regex.IsMatch(text, @"\d(\.\d+)?[kmbtqA-Z]\b"));
                 Assert.Empty(inLetters);
