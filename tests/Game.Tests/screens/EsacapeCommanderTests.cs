@@ -12,6 +12,17 @@ public class EsacapeCommanderTests
 
     private static ContextToggler Tabs(HeadlessHost host) => host.World.FindObjectOfType<ContextToggler>()!;
 
+    /// <summary>With only a tab left open: one press closes it, the next asks whether to quit.</summary>
+    private static void AssertTheTabClosesBeforeTheQuestion(HeadlessHost host)
+    {
+        host.PressBack();
+        Assert.False(Tabs(host).IsToggled);
+        Assert.False(QuitPanel.instance!.Visible);
+
+        host.PressBack();
+        Assert.True(QuitPanel.instance.Visible);
+    }
+
     [Fact]
     public void Exactly_one_component_answers_the_back_key()
     {
@@ -127,12 +138,7 @@ public class EsacapeCommanderTests
         host.Click(Button(host, "Tab Research"));
         Assert.True(Tabs(host).IsToggled);
 
-        host.PressBack();
-        Assert.False(Tabs(host).IsToggled);
-        Assert.False(QuitPanel.instance!.Visible);
-
-        host.PressBack();
-        Assert.True(QuitPanel.instance.Visible);
+        AssertTheTabClosesBeforeTheQuestion(host);
     }
 
     [Fact]
@@ -154,12 +160,7 @@ public class EsacapeCommanderTests
         Assert.False(SlimePowerUpPanel.instance.Visible);
         Assert.True(Tabs(host).IsToggled);
 
-        host.PressBack();
-        Assert.False(Tabs(host).IsToggled);
-        Assert.False(QuitPanel.instance!.Visible);
-
-        host.PressBack();
-        Assert.True(QuitPanel.instance.Visible);
+        AssertTheTabClosesBeforeTheQuestion(host);
     }
 
     [Fact]
