@@ -94,7 +94,7 @@ public static class BattlePanelBuilder
     {
         var face = SceneKit.Picture(row, name, Place.At(end, 0, 0, EndButtonWidth, RowHeight), skin.Get("button_blue"), standIn: Palette.Water,
             touchable: true);
-        SceneKit.Label(face.Transform, "Caption", Place.Fill(18, 18, 18, 12), TextStyle.Title(44, Color.White).Outlined(Palette.FaintShade)).Say(phrase);
+        SceneKit.Label(face.Transform, "Caption", Place.Fill(18, 18, 18, 12), TextStyle.Title(44, Color.White).Outlined(Palette.CaptionEdge)).Say(phrase);
         SceneKit.Pressable(face.GameObject, onClick);
     }
 
@@ -138,7 +138,7 @@ public static class BattlePanelBuilder
             standIn: Palette.Cream, touchable: true);
         SceneKit.Pressable(cell.GameObject, page._SelectAutoSlime, Strings.sound_click);
         page.autoSlime_img = SceneKit.Picture(cell.Transform, "Picture", Place.At(Anchor.Top, 0, -24, 200), null);
-        SceneKit.Label(cell.Transform, "Owned", Place.At(Anchor.Bottom, 0, 70, 260, 44), TextStyle.Body(32, Palette.FaintInk))
+        SceneKit.Label(cell.Transform, "Owned", Place.At(Anchor.Bottom, 0, 70, 260, 44), TextStyle.Body(32, Palette.SoftInk))
             .Say("ui_slime_amount");
         var amount = SceneKit.Label(cell.Transform, "Amount", Place.At(Anchor.Bottom, 0, 20, 260, 56), TextStyle.Title(46, Palette.Ink));
         amount.GameObject.AddComponent<LongMoneyLabelReceiver>(r => (r.senderGameObj, r.key, r.text) = (page.GameObject, MessengerKeys.AutoAmount, amount));
@@ -194,10 +194,10 @@ public static class BattlePanelBuilder
         var jump = SceneKit.Picture(row.Transform, JumpName, Place.At(Anchor.Right, 0, -10, 380, 200), skin.Get("button_purple"),
             standIn: Palette.Berry, touchable: true);
         SceneKit.Pressable(jump.GameObject, page._BackToTheFuture, Strings.sound_click);
-        SceneKit.Paragraph(jump.Transform, "Caption", Place.Across(Anchor.Top, -16, 96, 24, 24), TextStyle.Title(40, Color.White).Outlined(Palette.FaintShade))
+        SceneKit.Paragraph(jump.Transform, "Caption", Place.Across(Anchor.Top, -16, 96, 24, 24), TextStyle.Title(40, Color.White).Outlined(Palette.CaptionEdge))
             .Say("ui_battle_jump");
         SceneKit.Picture(jump.Transform, "Gem", Place.At(Anchor.Bottom, -50, 26, 56), skin.Icon("currency_gem"));
-        SceneKit.Label(jump.Transform, "Price", Place.At(Anchor.Bottom, 30, 24, 110, 60), TextStyle.Title(44, Color.White).Outlined(Palette.FaintShade).Left(),
+        SceneKit.Label(jump.Transform, "Price", Place.At(Anchor.Bottom, 30, 24, 110, 60), TextStyle.Title(44, Color.White).Outlined(Palette.CaptionEdge).Left(),
             BattlePage.jumpPrice.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Cover(row.Transform, skin, "Stage jump cover", Place.At(Anchor.Right, 0, 0, 400, SkillsHeight), JumpStage);
     }
@@ -239,7 +239,7 @@ public static class BattlePanelBuilder
         var picture = SceneKit.Picture(face.Transform, "Picture", Place.At(Anchor.Left, 24, 0, 150), null);
         var name = SceneKit.Label(face.Transform, "Name", Place.At(Anchor.TopLeft, 200, -22, 520, 64), TextStyle.Title(46, Palette.Leaf).Left());
         var words = name.Say("");
-        SceneKit.Label(face.Transform, "Owned", Place.At(Anchor.BottomLeft, 200, 30, 150, 52), TextStyle.Body(34, Palette.FaintInk).Left())
+        SceneKit.Label(face.Transform, "Owned", Place.At(Anchor.BottomLeft, 200, 30, 150, 52), TextStyle.Body(34, Palette.SoftInk).Left())
             .Say("ui_slime_amount");
         var amount = SceneKit.Label(face.Transform, "Amount", Place.At(Anchor.BottomLeft, 350, 30, 180, 52), TextStyle.Title(40, Palette.Ink).Left());
         SceneKit.Picture(face.Transform, "Sword", Place.At(Anchor.BottomRight, -330, 30, 56), skin.Icon("sword"));

@@ -36,7 +36,7 @@ public static class ContextPanelsBuilder
     private static readonly Place BodyPlace = Place.Fill(36, 40, 36, 150);
 
     private static readonly TextStyle TabText = TextStyle.Title(36, Palette.Ink);
-    private static readonly TextStyle TitleText = TextStyle.Title(54, Color.White).Shadowed(Palette.FaintShade);
+    private static readonly TextStyle TitleText = TextStyle.Title(54, Color.White).Outlined(Palette.CaptionEdge);
 
     /// <summary>Builds the sliding container in the layout's panel region and the tab bar in its bar region.</summary>
     public static ContextPanels Build(MainSceneLayout layout)

@@ -24,6 +24,9 @@ public static class Palette
     public static readonly Color Problem = Color.Hex("#B3261E");
 
     // Outlines and shadows that lift a text off what is behind it.
+    /// <summary>The dark edge of white captions, prices and titles on the coloured buttons and headers: it keeps them at
+    /// a contrast of 3:1 or more on the lightest face.</summary>
+    public static readonly Color CaptionEdge = Color.Hex("#00000080");
     /// <summary>The faint dark edge of white captions on buttons and headers.</summary>
     public static readonly Color FaintShade = Color.Hex("#00000040");
     /// <summary>The dark edge of white texts over the field (skill times and names).</summary>

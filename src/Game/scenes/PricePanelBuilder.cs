@@ -6,7 +6,7 @@ public static class PricePanelBuilder
     private static readonly Place CurrencyPlace = Place.At(Anchor.Left, 6, 0, 72);
     private static readonly Place AmountPlace = Place.Fill(left: 84);
 
-    private static readonly TextStyle AmountText = TextStyle.Title(46, Color.White).Shadowed(Palette.FaintShade);
+    private static readonly TextStyle AmountText = TextStyle.Title(46, Color.White).Outlined(Palette.CaptionEdge);
 
     public static PricePanel Build(Button button)
     {

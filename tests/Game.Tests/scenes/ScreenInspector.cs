@@ -55,6 +55,20 @@ public sealed class ScreenInspector(HeadlessHost host)
                 && (seen.Width < text.Width - 2 || seen.Height < text.Height - 2))
                 faults.Add($"text of {PathOf(label)} (\"{Short(label.Text)}\") is cut off by the screen's edge or a mask");
         }
+        // Contrast: against the picture under a text, or, over the field's pictures, an outline or shadow must carry it.
+        foreach (var (label, _) in labels)
+        {
+            if (TextContrast.Behind(label) is { } behind)
+            {
+                var ratio = TextContrast.Of(label, behind);
+                if (ratio < TextContrast.Least)
+                    faults.Add($"text of {PathOf(label)} (\"{Short(label.Text)}\") stands at {ratio:0.0}:1 against what is behind it");
+            }
+            else if (label.Outline.A < 0.2f && label.Shadow.A < 0.2f)
+            {
+                faults.Add($"text of {PathOf(label)} (\"{Short(label.Text)}\") lies over pictures without an outline or shadow");
+            }
+        }
         foreach (var (label, text) in labels)
             foreach (var (button, _, seen) in buttons)
                 if (Overlap(text, seen) > 4 && !IsUnder(label.Transform, button.Transform) && SameLayer(label, button))

@@ -30,8 +30,9 @@ public class ScreenInspectorTests
     {
         Assert.Empty(FaultsOf(root =>
         {
+            SceneKit.Backdrop(root, "Sky", Palette.Sky, touchable: false);
             ButtonAt(root, "Play", 540, 300, 400, 140);
-            Text(root, "Title", "Slimes", 540, 1500, 600, 120, 80);
+            Text(root, "Title", "Slimes", 540, 1500, 600, 120, 80).Color = Palette.Ink;
         }));
     }
 
@@ -43,6 +44,8 @@ public class ScreenInspectorTests
     [InlineData("text off screen", "text of 'Screen/Edge' (\"Edge\") is cut off")]
     [InlineData("texts overlap", "texts of 'Screen/One' and 'Screen/Two' overlap")]
     [InlineData("text over a button", "text of 'Screen/Caption' (\"Caption\") runs into the button 'Screen/Go'")]
+    [InlineData("faint text", "text of 'Screen/Faint' (\"Faint\") stands at 1.9:1 against what is behind it")]
+    [InlineData("bare text over pictures", "text of 'Screen/Bare' (\"Bare\") lies over pictures without an outline or shadow")]
     public void Each_kind_of_fault_is_named(string fault, string message)
     {
         var faults = FaultsOf(root =>
@@ -56,6 +59,11 @@ public class ScreenInspectorTests
                 case "text off screen": Text(root, "Edge", "Edge", 20, 960, 200, 60); break;
                 case "texts overlap": Text(root, "One", "One", 540, 960, 400, 60); Text(root, "Two", "Two", 540, 980, 400, 60); break;
                 case "text over a button": ButtonAt(root, "Go", 540, 960, 300, 140); Text(root, "Caption", "Caption", 540, 1040, 400, 60); break;
+                case "faint text":
+                    SceneKit.Backdrop(root, "Paper", Color.White, touchable: false);
+                    Text(root, "Faint", "Faint", 540, 960, 400, 60).Color = Color.Hex("#BBBBBB");
+                    break;
+                case "bare text over pictures": Text(root, "Bare", "Bare", 540, 960, 400, 60); break;
             }
         });
 

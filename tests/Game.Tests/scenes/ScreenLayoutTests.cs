@@ -5,7 +5,8 @@ namespace Slimeworks.Game.Tests.scenes;
 /// <summary>
 /// The screens a player meets, checked as laid out on the 1080 × 1920 canvas: every button a finger can reach is at
 /// least 100 pixels each way and clear of the others, every text fits its box at a readable size, is not cut off,
-/// and does not run into another text; in each language of the word table.
+/// does not run into another text, and stands at a contrast of 3:1 or more against what is behind it (or carries an
+/// outline where it lies over the field's pictures); in each language of the word table.
 /// </summary>
 public class ScreenLayoutTests
 {

@@ -121,7 +121,7 @@ public static class SceneKit
         var button = Pressable(face.GameObject, onClick, Strings.sound_click);
         if (phrase.Length > 0)
             Paragraph(face.Transform, "Caption", Place.Fill(CaptionSide, CaptionBottom, CaptionSide, CaptionTop),
-                TextStyle.Title(place.Size.Y * CaptionHeightShare, Color.White).Outlined(Palette.FaintShade)).Say(phrase);
+                TextStyle.Title(place.Size.Y * CaptionHeightShare, Color.White).Outlined(Palette.CaptionEdge)).Say(phrase);
         return button;
     }
 

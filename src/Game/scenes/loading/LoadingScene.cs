@@ -36,7 +36,7 @@ public static class LoadingScene
     private static readonly TextStyle TitleText = TextStyle.Title(150, Palette.Leaf).Outlined(Palette.Halo);
     private static readonly TextStyle CaptionText = TextStyle.Title(48, Palette.Ink);
     private static readonly TextStyle ProblemText = TextStyle.Body(40, Palette.Problem);
-    private static readonly TextStyle NoticeTitleText = TextStyle.Title(64, Color.White);
+    private static readonly TextStyle NoticeTitleText = TextStyle.Title(64, Color.White).Outlined(Palette.CaptionEdge);
     private static readonly TextStyle NoticeText = TextStyle.Body(52, Palette.Ink);
 
     public static void Build(World world)

@@ -22,7 +22,7 @@ public static class RewardsPiece
     private static readonly Place KindNamePlace = Place.At(Anchor.Bottom, 0, 125, 760, 70);
     private static readonly Place OkPlace = Place.At(Anchor.Bottom, 0, 10, 300, 100);
 
-    private static readonly TextStyle HeaderText = TextStyle.Title(50, Color.White).Outlined(Palette.FaintShade);
+    private static readonly TextStyle HeaderText = TextStyle.Title(50, Color.White).Outlined(Palette.CaptionEdge);
     private static readonly TextStyle SkillText = TextStyle.Body(44, Palette.Ink);
     private static readonly TextStyle GemText = TextStyle.Body(40, Palette.Ink);
     // Dark on the light green sheet: white lettering would fade into it.

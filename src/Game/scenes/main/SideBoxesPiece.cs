@@ -67,7 +67,7 @@ public static class SideBoxesPiece
     internal static void Header(Transform sheet, UiSkin skin, string phrase, float width, float height, float top, float textSize)
     {
         var header = SceneKit.Picture(sheet, "Header", Place.At(Anchor.Top, 0, top, width, height), skin.Get("panel_header"), standIn: Palette.Leaf);
-        SceneKit.Label(header.Transform, "Title", Place.Fill(30, 14, 30, 14), TextStyle.Title(textSize, Color.White).Outlined(Palette.FaintShade))
+        SceneKit.Label(header.Transform, "Title", Place.Fill(30, 14, 30, 14), TextStyle.Title(textSize, Color.White).Outlined(Palette.CaptionEdge))
             .Say(phrase);
     }
 }
