@@ -24,6 +24,7 @@ public sealed class EsacapeCommander : Component
     private bool CloseTopmost()
     {
         if (Close(QuitPanel.instance, static p => p.Visible, static p => p._Close())) return true;
+        if (Close(Hotkeys.instance, static p => p.OverlayVisible, static p => p._CloseOverlay())) return true;
         if (Close(YesNoBox.instance, static p => p.Visible, static p => p._Close())) return true;
         if (Close(Warning.instance, static p => p.Visible, static p => p._Close())) return true;
         if (Close(AdSkillPanel.instance, static p => p.Visible, static p => p._Close())) return true;

@@ -98,6 +98,7 @@ public class ScreenLayoutTests
             Click(host, OptionsPiece.LoadCodeName);
             Assert.True(YesNoBox.instance!.Visible);
         },
+        ["keys card"] = host => host.PressKey(Key.F1),
         ["options panel, scientific numbers"] = host =>
         {
             Click(host, OptionsPiece.SettingsName);

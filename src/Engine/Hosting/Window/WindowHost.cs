@@ -23,6 +23,9 @@ public sealed class WindowHost : IDisposable
     [
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.F3, Key.F3), (KeyboardKey.F9, Key.F9), (KeyboardKey.F10, Key.F10),
         (KeyboardKey.F11, Key.F11), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.F1, Key.F1), (KeyboardKey.One, Key.Digit1), (KeyboardKey.Two, Key.Digit2), (KeyboardKey.Three, Key.Digit3),
+        (KeyboardKey.Four, Key.Digit4), (KeyboardKey.C, Key.C), (KeyboardKey.R, Key.R), (KeyboardKey.A, Key.A), (KeyboardKey.G, Key.G),
+        (KeyboardKey.Slash, Key.Slash),
     ];
 
     private readonly WindowOptions options;

@@ -26,6 +26,7 @@ public static class MainScene
         TutorialPiece.Build(layout);
         OptionsPiece.Build(layout);
         SideBoxesPiece.BuildReview(layout);
+        HotkeysPiece.Build(layout, panels.Toggler);
         NoticesPiece.Build(layout);
         SideBoxesPiece.BuildQuit(layout, panels.Toggler);
         DeveloperKeys.Build(layout);
