@@ -151,10 +151,10 @@ click() {
   xdotool mousemove --window "$window" "${xy[0]}" "${xy[1]}" sleep 0.05 mousedown 1 mouseup 1 2>/dev/null
 }
 
-# A real key press, held across a few frames.
+# A real key press, down and up at once (the game must see a key tapped between two of its frames).
 press_key() {
   xdotool windowfocus --sync "$window" 2>/dev/null || true
-  xdotool keydown "$1" sleep 0.08 keyup "$1"
+  xdotool keydown "$1" keyup "$1"
 }
 
 # Saves the window as it looks now to $work/shots/$1.png.

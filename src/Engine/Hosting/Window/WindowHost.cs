@@ -157,12 +157,15 @@ public sealed class WindowHost : IDisposable
     private void ReadInput()
     {
         var input = World.Input;
-        foreach (var (raylibKey, key) in Keys)
+        // raylib queues every key press, so a key tapped between two frames still counts (its state alone would not
+        // show it); whether a key is held comes from its state.
+        for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (Raylib.IsKeyPressed(raylibKey)) input.PressKey(key);
-            input.SetKeyHeld(key, Raylib.IsKeyDown(raylibKey));
+            foreach (var (raylibKey, key) in Keys)
+                if (raylibKey == pressed) input.PressKey(key);
+            if (pressed == KeyboardKey.F11) World.Screen.WindowFullScreen.Value = !World.Screen.WindowFullScreen.Value;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) World.Screen.WindowFullScreen.Value = !World.Screen.WindowFullScreen.Value;
+        foreach (var (raylibKey, key) in Keys) input.SetKeyHeld(key, Raylib.IsKeyDown(raylibKey));
 
         // Every press of the left button is one touch of finger 0. The X server's events catch the presses that
         // begin and end between two frames; elsewhere raylib's press and release of the frame and its held state
