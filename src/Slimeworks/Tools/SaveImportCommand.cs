@@ -46,6 +46,13 @@ public sealed class SaveImportCommand(TextReader? input = null) : ISubcommand
                 return 1;
             }
             var replaced = folder.Exists(settings.SaveFileName);
+            if (replaced && !IsReadableSave(folder, settings))
+            {
+                // An unreadable save must not become the backup: renaming it there would throw away the one good copy.
+                var aside = folder.SetAside(settings.SaveFileName, DateTime.Now);
+                output.WriteLine($"The save in the folder could not be read; it is set aside as '{aside}'.");
+                replaced = false;
+            }
             folder.WriteAllBytesAtomic(settings.SaveFileName, Encoding.UTF8.GetBytes(cipherText), DataSettings.BackupName(settings.SaveFileName));
             output.WriteLine($"Took the save code into '{folder.FilePath(settings.SaveFileName)}': {SaveCode.Describe(record)}."
                 + (replaced ? $" The save it replaced is kept as '{DataSettings.BackupName(settings.SaveFileName)}'." : ""));
@@ -55,6 +62,19 @@ public sealed class SaveImportCommand(TextReader? input = null) : ISubcommand
         {
             error.WriteLine($"slimeworks: The save could not be written in '{folder.Path}' ({e.Message}); the old save is kept.");
             return 1;
+        }
+    }
+
+    private static bool IsReadableSave(DataFolder folder, DataSettings settings)
+    {
+        try
+        {
+            SaveCode.Read(SaveCode.FromSave(folder.ReadAllText(settings.SaveFileName)), settings.SaveKey);
+            return true;
+        }
+        catch (FormatException)
+        {
+            return false;
         }
     }
 }

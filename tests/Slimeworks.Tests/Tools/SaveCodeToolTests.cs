@@ -62,6 +62,24 @@ public sealed class SaveCodeToolTests : IDisposable
         Assert.Contains("\"gold\":\"1234\"", Plain(In("to")));
     }
 
+    [Fact]
+    public void An_unreadable_save_is_set_aside_by_an_import_and_the_good_backup_stays()
+    {
+        var code = Exported();
+        Directory.CreateDirectory(In("to"));
+        var backup = Encrytion.Encrypt("""{"gold":"5"}""", DataSettings.Default.SaveKey);
+        File.WriteAllText(SaveOf(In("to")) + ".bak", backup);
+        File.WriteAllText(SaveOf(In("to")), "torn");
+
+        Assert.Equal(0, Run("save", "import", code, "--data-dir", In("to")));
+
+        Assert.Equal(backup, File.ReadAllText(SaveOf(In("to")) + ".bak"));
+        var aside = Assert.Single(Directory.GetFiles(In("to"), "player.sav.unreadable-*"));
+        Assert.Equal("torn", File.ReadAllText(aside));
+        Assert.Contains("\"gold\":\"1234\"", Plain(In("to")));
+        Assert.DoesNotContain("kept as", output.ToString());
+    }
+
     [Theory]
     [InlineData("cut short", "checksum does not match")]
     [InlineData("end cut", "checksum does not match")]
