@@ -73,8 +73,8 @@ public static class UpgradeRowBuilder
         UpgradeItem.MucusSpeed or UpgradeItem.AutoSpeed => "clock",
         UpgradeItem.MucusPower => "currency_mucus",
         UpgradeItem.SlimeOutput or UpgradeItem.AutoSlotOutput => "plus",
-        UpgradeItem.SlimeStorage => "check",
-        UpgradeItem.SlimeRequire => "item_light",
+        UpgradeItem.SlimeStorage => "storage",
+        UpgradeItem.SlimeRequire => "material_saver",
         _ => "arrow_up",
     };
 }

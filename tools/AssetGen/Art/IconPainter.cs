@@ -31,6 +31,8 @@ internal static class IconPainter
         ("heart", c => Heart(c, 64, 68, 50, C("#FF5C7A"))),
         ("item_light", ItemLight),
         ("item_heavy", ItemHeavy),
+        ("storage", Storage),
+        ("material_saver", MaterialSaver),
         ("tutorial_hand", Hand),
         ("settings", c => Gear(c, 64, 64, 50, C("#9AA8BC"))),
         ("close", Close),
@@ -377,6 +379,36 @@ internal static class IconPainter
         Shape(c, drop, C("#62C6F2"));
         using var eye = Fill(Outline);
         c.DrawOval(52, 80, 5, 7, eye); c.DrawOval(76, 80, 5, 7, eye);
+    }
+
+    /// <summary>A wooden crate with a slime peeking over its lid: how many of a kind can be kept.</summary>
+    private static void Storage(SKCanvas c)
+    {
+        using var drop = DropPath(64, 44, 30);
+        Shape(c, drop, C("#62C6F2"));
+        using var body = new SKPath();
+        body.AddRoundRect(new SKRect(18, 58, 110, 118), 10, 10);
+        Shape(c, body, C("#C98A4B"));
+        using var lid = new SKPath();
+        lid.AddRoundRect(new SKRect(10, 46, 118, 68), 8, 8);
+        Shape(c, lid, C("#A86B32"), gloss: false);
+        using var plank = Stroke(C("#7A4A22"), 5);
+        c.DrawLine(40, 74, 40, 112, plank);
+        c.DrawLine(88, 74, 88, 112, plank);
+    }
+
+    /// <summary>A material slime with a minus badge: fewer of the kind before are used for each slime made.</summary>
+    private static void MaterialSaver(SKCanvas c)
+    {
+        using var drop = DropPath(54, 62, 40);
+        Shape(c, drop, C("#62C6F2"));
+        using var badge = new SKPath();
+        badge.AddCircle(94, 94, 28);
+        Shape(c, badge, C("#4CC35A"));
+        using var shade = Stroke(C("#1E7A2A"), 16);
+        using var minus = Stroke(SKColors.White, 10);
+        c.DrawLine(80, 94, 108, 94, shade);
+        c.DrawLine(80, 94, 108, 94, minus);
     }
 
     private static void Close(SKCanvas c) =>

@@ -88,7 +88,7 @@ public static class LoadingScene
         var (_, layer, sheet) = NoticesPiece.ModalBox(notice, skin, QuitQuestionName, "panel");
         SceneKit.Paragraph(sheet, "Text", QuestionTextPlace, QuestionText).Say("ui_privacy_quit_question");
         SceneKit.Button(sheet, "Back", QuestionBackPlace, skin, "grey", "ui_privacy_back", manager._BackToNotice);
-        SceneKit.Button(sheet, "Quit", QuestionQuitPlace, skin, "orange", "ui_quit_title", manager._QuitNow);
+        SceneKit.Button(sheet, "Quit", QuestionQuitPlace, skin, "green", "ui_quit_title", manager._QuitNow);
         return layer;
     }
 }
