@@ -41,10 +41,7 @@ play() {
   game_pid=""
 
   say "reading the save"
-  local save
-  save=$(timeout 60 dotnet run --project "$repo/src/Slimeworks" --no-build -- save decrypt --data-dir "$data" 2>&1) ||
-    fail "save decrypt failed: $save"
-  printf '%s\n' "$save" >"$work/save.json"
+  decrypt_save "$data" "$work/save.json"
   python3 - "$work/save.json" <<'PY' || fail "the purchase made before the kill is not in the save"
 import json, sys
 save = json.load(open(sys.argv[1]))

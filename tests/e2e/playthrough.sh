@@ -77,10 +77,7 @@ play() {
   fi
 
   say "reading the save"
-  local save
-  save=$(timeout 60 dotnet run --project "$repo/src/Slimeworks" --no-build -- save decrypt --data-dir "$data" 2>&1) ||
-    fail "save decrypt failed: $save"
-  printf '%s\n' "$save" >"$work/save.json"
+  decrypt_save "$data" "$work/save.json"
   python3 - "$work/save.json" "$taps" "$fought" <<'PY' || fail "the save shows fewer slimes than the $taps taps made"
 import json, sys
 save = json.load(open(sys.argv[1]))
@@ -166,10 +163,7 @@ battle() {
   fi
 
   say "reading the save"
-  local save
-  save=$(timeout 60 dotnet run --project "$repo/src/Slimeworks" --no-build -- save decrypt --data-dir "$data" 2>&1) ||
-    fail "save decrypt failed: $save"
-  printf '%s\n' "$save" >"$work/save-after-battle.json"
+  decrypt_save "$data" "$work/save-after-battle.json"
   python3 - "$work/save-after-battle.json" <<'PY' || fail "the save does not show stage 1 cleared and paid"
 import json, sys
 save = json.load(open(sys.argv[1]))

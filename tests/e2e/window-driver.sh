@@ -112,6 +112,14 @@ wait_game_exit() {
   [ "$status" -eq 0 ] || fail "the game exited with $status (log: $game_log)"
 }
 
+# Writes the save in data folder $1, decrypted by the game's own "save decrypt", to file $2.
+decrypt_save() {
+  local save
+  save=$(timeout 60 dotnet run --project "$repo/src/Slimeworks" --no-build -- save decrypt --data-dir "$1" 2>&1) ||
+    fail "save decrypt failed: $save"
+  printf '%s\n' "$save" >"$2"
+}
+
 # Canvas point "x,y" named $1 in the points file.
 point() {
   local p
