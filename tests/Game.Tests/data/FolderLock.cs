@@ -22,6 +22,14 @@ internal sealed class FolderLock : IDisposable
 
     public static FolderLock Lock(string folder) => new(folder);
 
+    /// <summary>Runs <paramref name="act"/> while the folder is locked; null, without running it, when this machine
+    /// cannot forbid renames in a folder.</summary>
+    public static T? WhileLocked<T>(string folder, Func<T> act) where T : class
+    {
+        using var held = Lock(folder);
+        return Holds(folder) ? act() : null;
+    }
+
     /// <summary>Whether a file in the folder really cannot be created now.</summary>
     public static bool Holds(string folder)
     {

@@ -263,12 +263,7 @@ public class PlayerSaveTests
         if (OperatingSystem.IsWindows()) return; // folder modes are a Unix matter
         using var host = new HeadlessHost();
         File.WriteAllText(host.SavePath(), "garbled");
-        PlayerDataManager data;
-        using (FolderLock.Lock(host.DataPath))
-        {
-            if (!FolderLock.Holds(host.DataPath)) return; // this machine cannot forbid renames in a folder
-            data = host.LoadData();
-        }
+        if (FolderLock.WhileLocked(host.DataPath, () => host.LoadData()) is not { } data) return; // renames cannot be forbidden here
         data.gem.Value = 5;
 
         host.SetFocus(false);
@@ -285,12 +280,7 @@ public class PlayerSaveTests
         using var host = new HeadlessHost();
         File.WriteAllText(host.SavePath(), "garbled");
         File.WriteAllText(host.BackupPath(), "garbled as well");
-        PlayerDataManager data;
-        using (FolderLock.Lock(host.DataPath))
-        {
-            if (!FolderLock.Holds(host.DataPath)) return; // this machine cannot forbid renames in a folder
-            data = host.LoadData();
-        }
+        if (FolderLock.WhileLocked(host.DataPath, () => host.LoadData()) is not { } data) return; // renames cannot be forbidden here
         data.gem.Value = 5;
 
         host.SetFocus(false);
@@ -311,12 +301,8 @@ public class PlayerSaveTests
         using var first = new HeadlessHost();
         var prefs = Path.Combine(first.DataPath, PreferenceStore.FileName);
         File.WriteAllText(prefs, "{ torn");
-        HeadlessHost host;
-        using (FolderLock.Lock(first.DataPath))
-        {
-            if (!FolderLock.Holds(first.DataPath)) return; // this machine cannot forbid renames in a folder
-            host = new HeadlessHost(dataFolder: first.DataPath);
-        }
+        if (FolderLock.WhileLocked(first.DataPath, () => new HeadlessHost(dataFolder: first.DataPath)) is not { } host)
+            return; // renames cannot be forbidden here
         using (host)
         {
             host.World.Prefs.SetInt(Strings.key_tutorial_main, 0);
