@@ -38,13 +38,7 @@ launch() {
   launched=$(now_ms)
   dotnet "$dll" --data-dir "$1" --frame-meter "$2" >"$game_log" 2>&1 &
   game_pid=$!
-  local deadline=$((SECONDS + 60))
-  while [ -z "$window" ]; do
-    game_alive || fail "the game ended before its window opened (log: $game_log)"
-    [ $SECONDS -lt $deadline ] || fail "no window within 60s"
-    window=$(xdotool search --name '^Slimeworks$' 2>/dev/null | head -1)
-    [ -n "$window" ] || sleep 0.05
-  done
+  wait_window
 }
 
 # Waits up to $2 seconds for the meter $1 to show the main scene; prints the Unix ms of its first frame.

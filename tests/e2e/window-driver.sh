@@ -84,18 +84,24 @@ start_game() {
   window=""
   dotnet run --project "$repo/src/Slimeworks" --no-build -- "$@" >"$game_log" 2>&1 &
   game_pid=$!
-  local deadline=$((SECONDS + 60))
-  while [ -z "$window" ]; do
-    game_alive || fail "the game ended before its window opened (log: $game_log)"
-    [ $SECONDS -lt $deadline ] || fail "no window within 60s"
-    window=$(xdotool search --name '^Slimeworks$' 2>/dev/null | head -1)
-    [ -n "$window" ] || sleep 0.1
-  done
+  wait_window
   sleep 0.3
   local size
   size=$(window_size)
   say "  window $window, ${size/ /x}"
   [ "$size" = "540 960" ] || say "  (not the default 540x960; the points are scaled to it)"
+}
+
+# Waits up to a minute for the started game's window; sets $window.
+wait_window() {
+  local deadline=$((SECONDS + 60))
+  window=""
+  while [ -z "$window" ]; do
+    game_alive || fail "the game ended before its window opened (log: $game_log)"
+    [ $SECONDS -lt $deadline ] || fail "no window within 60s"
+    window=$(xdotool search --name '^Slimeworks$' 2>/dev/null | head -1)
+    [ -n "$window" ] || sleep 0.05
+  done
 }
 
 game_alive() { [ -n "$game_pid" ] && kill -0 "$game_pid" 2>/dev/null; }

@@ -343,20 +343,7 @@ public sealed class World : IDisposable
 
     // Also at the end of every frame, so a world that is never drawn (a headless run) does not grow the list with the
     // gaps pooled pictures leave as they come and go.
-    private void CompactDrawables()
-    {
-        if (drawableNulls == 0) return;
-        var w = 0;
-        for (var r = 0; r < drawables.Count; r++)
-        {
-            var c = drawables[r];
-            if (c is null) continue;
-            c.drawIndex = w;
-            drawables[w++] = c;
-        }
-        drawables.RemoveRange(w, drawables.Count - w);
-        drawableNulls = 0;
-    }
+    private void CompactDrawables() => Compact(drawables, ref drawableNulls, static (c, at) => c.drawIndex = at);
 
     private void RemoveUpdatable(Component c)
     {
@@ -366,19 +353,22 @@ public sealed class World : IDisposable
         updatableNulls++;
     }
 
-    private void CompactUpdatables()
+    private void CompactUpdatables() => Compact(updatables, ref updatableNulls, static (c, at) => c.updateIndex = at);
+
+    /// <summary>Closes the gaps removed components left in a list, keeping the order and telling each component its new place.</summary>
+    private static void Compact(List<Component?> list, ref int gaps, Action<Component, int> place)
     {
-        if (updatableNulls == 0) return;
+        if (gaps == 0) return;
         var w = 0;
-        for (var r = 0; r < updatables.Count; r++)
+        for (var r = 0; r < list.Count; r++)
         {
-            var c = updatables[r];
+            var c = list[r];
             if (c is null) continue;
-            c.updateIndex = w;
-            updatables[w++] = c;
+            place(c, w);
+            list[w++] = c;
         }
-        updatables.RemoveRange(w, updatables.Count - w);
-        updatableNulls = 0;
+        list.RemoveRange(w, list.Count - w);
+        gaps = 0;
     }
 
     private void RunPendingStarts()
