@@ -190,8 +190,10 @@ public sealed class BattleManager : SingletonBehaviour<BattleManager>
             clearing = false;
         }
         data.currentStage.Value = level.Value;
+        PlayerStatistics.instance?.Defeated(newStage: data.maxStage.Value < level.Value);
         if (data.maxStage.Value < level.Value) data.maxStage.Value = level.Value;
         data.gem.Value += ClearGems;
+        PlayerStatistics.instance?.EarnedGems(ClearGems);
         data.SaveProgressSoon();
         BattleStart(level.Value, NextStageDelay);
     }

@@ -128,6 +128,7 @@ public sealed class EnemyBehaviour : Component, IAnimatorLiker, ITriggerHandler2
         var dealt = health.Value - left;
         health.Value = left;
         if (PlayerDataManager.instance is { } data) data.gold.Value += dealt;
+        PlayerStatistics.instance?.EarnedGold(dealt);
         ResourceManager.Play(critical ? Strings.sound_hit1 : Strings.sound_hit2);
         if (health.Value.Sign > 0) return;
 

@@ -102,6 +102,7 @@ public sealed class Clicker : SingletonBehaviour<Clicker>
         var point = new Vector3(top.Point, 0);
         if (top.Collider == field)
         {
+            PlayerStatistics.instance?.Tapped();
             var game = GameManager.instance!;
             var slime = game.currentSlime.Value;
             var amount = slime is not null && PlayerDataManager.instance!.slimeStats.TryGetValue(slime, out var stats)
@@ -117,6 +118,7 @@ public sealed class Clicker : SingletonBehaviour<Clicker>
         }
         else if (BattleManager.instance is { } battle && battle.LiveEnemy is { } enemy && top.Collider.GameObject == enemy.GameObject)
         {
+            PlayerStatistics.instance?.Tapped();
             battle.Click_AttackEnemy();
             CreateAttackParticle(point);
         }

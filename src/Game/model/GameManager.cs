@@ -155,6 +155,7 @@ public sealed class GameManager : SingletonBehaviour<GameManager>
         if (amount <= 0 || PlayerDataManager.instance is not { } data) return;
         if (used != 0 && slime.previous is { } material) data.slimeInventory.Remove(new ItemStock<Slime>(material, used));
         data.slimeInventory.Add(new ItemStock<Slime>(slime, amount));
+        PlayerStatistics.instance?.Made(slime, amount);
     }
 
     // ---- purchases -------------------------------------------------------------------------------

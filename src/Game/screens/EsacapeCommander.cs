@@ -31,6 +31,7 @@ public sealed class EsacapeCommander : Component
         if (Close(ReviewPanel.instance, static p => p.Visible, static p => p._Close())) return true;
         if (Close(CitrinePanel.instance, static p => p.Visible, static p => p._Close())) return true;
         if (Close(NewSlimePanel.instance, static p => p.Visible, static p => p._Close())) return true;
+        if (Close(StatisticsPanel.instance, static p => p.Visible, static p => p._Close())) return true;
         if (Close(OptionPanel.instance, static p => p.Visible, static p => p._Close())) return true;
         if (Close(SlimePowerUpPanel.instance, static p => p.Visible, static p => p._Close())) return true;
         if (Close(SelectBattleSlimePanel.instance, static p => p.Visible, static p => p._Close())) return true;

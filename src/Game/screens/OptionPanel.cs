@@ -3,7 +3,7 @@ using Orvane.UI;
 
 /// <summary>
 /// The options screen, opened from the settings button on the main screen: the music and sound-effect switches, the
-/// language, the full-screen window, how numbers are written, and the save code to copy or load. It pauses the game while open. Each switch is kept at once, so a crash does
+/// language, the full-screen window, how numbers are written, the save code to copy or load, and the statistics. It pauses the game while open. Each switch is kept at once, so a crash does
 /// not undo it; the two sound switches are published as "option_panel_mute" and "option_panel_effect_mute" for their
 /// widgets, and the window's full-screen state as "option_panel_full_screen".
 /// </summary>
@@ -57,6 +57,9 @@ public sealed class OptionPanel : SingletonBehaviour<OptionPanel>
 
     /// <summary>The same as F11: the window fills the screen, or goes back to a window.</summary>
     public void _FullScreen() => World.Screen.WindowFullScreen.Value = !World.Screen.WindowFullScreen.Value;
+
+    /// <summary>Opens the statistics over the options.</summary>
+    public void _ShowStatistics() => StatisticsPanel.instance?._Show();
 
     /// <summary>Every amount on screen is written again at once; the choice is kept for the next start.</summary>
     public void _SetNotation(NumberNotation notation)

@@ -75,6 +75,7 @@ public sealed class CitrinePanel : SingletonBehaviour<CitrinePanel>
         if (data is null) return;
         data.citrineCooldown.Value = cooldown;
         data.gem.Value += amount;
+        PlayerStatistics.instance?.EarnedGems(amount);
         data.SaveProgressSoon();
         ResourceManager.Play(Strings.sound_money_2);
     }

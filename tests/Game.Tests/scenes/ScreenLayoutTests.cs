@@ -99,6 +99,13 @@ public class ScreenLayoutTests
             Assert.True(YesNoBox.instance!.Visible);
         },
         ["keys card"] = host => host.PressKey(Key.F1),
+        ["statistics panel"] = host =>
+        {
+            Click(host, OptionsPiece.SettingsName);
+            // Every kind's line shown, as a player far into the game sees them.
+            foreach (var kind in PlayerDataManager.instance!.slimes.Values) PlayerStatistics.instance!.Made(kind, 1_234_567);
+            Click(host, OptionsPiece.StatisticsName);
+        },
         ["options panel, scientific numbers"] = host =>
         {
             Click(host, OptionsPiece.SettingsName);

@@ -28,6 +28,7 @@ public static class DataServices
             data.findSlimeSprite = id => resources.slimeSprites.GetValueOrDefault(id);
             data.missingSprite = resources.noSprite;
         });
+        go.AddComponent<PlayerStatistics>();
         return go;
     }
 

@@ -2,7 +2,7 @@ using Orvane.Messenger;
 
 /// <summary>
 /// The settings button at the top of the field and the options screen it opens: music, sound effects, language,
-/// full screen, the number notation and the save code, one row each, with the version at the foot. New options are new rows under the last.
+/// full screen, the number notation, the save code and the statistics, one row each, with the version at the foot. New options are new rows under the last.
 /// </summary>
 public static class OptionsPiece
 {
@@ -15,6 +15,7 @@ public static class OptionsPiece
     public static string NotationName(NumberNotation notation) => "Notation " + notation;
     public const string CopyCodeName = "Copy save code";
     public const string LoadCodeName = "Load save code";
+    public const string StatisticsName = "Show statistics";
 
     /// <summary>The settings button: near the top of the field, just right of where the drawers slide out to and under
     /// the enemy's health bar when the battle lane is up over an open panel.</summary>
@@ -60,6 +61,7 @@ public static class OptionsPiece
         NotationButtons(Row(sheet, row++, "ui_options_notation", "", skin), skin);
         var codeRow = Row(sheet, row++, "ui_options_save_code", "", skin);
         ButtonsInLine(codeRow, skin, [(CopyCodeName, "ui_save_code_copy", options._CopySaveCode), (LoadCodeName, "ui_save_code_load", options._LoadSaveCode)]);
+        ButtonsInLine(Row(sheet, row++, "ui_options_statistics", "", skin), skin, [(StatisticsName, "ui_options_show", options._ShowStatistics)]);
 
         var version = SceneKit.Label(sheet, "Version", Place.Across(Anchor.Bottom, VersionBottom, VersionHeight, RowSide, RowSide),
             TextStyle.Body(36, Palette.SoftInk));
