@@ -80,6 +80,8 @@ public static class Strings
     public const string key_tutorial_hit_enemy = "tutorial_hit_enemy";
     public const string key_tutorial_warning_stage_fail = "tutorial_stage_fail";
     public const string key_tutorial_main = "tutorial_main";
+    /// <summary>The buy buttons' choice of "as many as the balance pays".</summary>
+    public const string ui_buy_max = "ui_buy_max";
     /// <summary>The next-step hints after the first tap, in the order they are offered (1 while due, 0 once done).</summary>
     public const string key_hint_create = "hint_create";
     public const string key_hint_research = "hint_research";

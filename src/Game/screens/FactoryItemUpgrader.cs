@@ -23,7 +23,7 @@ public sealed class FactoryItemUpgrader : UpgradeControl
     public override void _Upgrade()
     {
         if (factory.Value?.GetLevel(item) is not { } level) return;
-        Buy(level, null, Record(level.Value));
+        Buy(level, null, Upgrader.GetMaxLevel(item), Record);
     }
 
     private ILevel<BigInteger, BigInteger>? Record(int level) => Upgrader.GetUpgrader(item, level);

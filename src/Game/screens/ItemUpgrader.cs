@@ -14,7 +14,7 @@ public sealed class ItemUpgrader : UpgradeControl
     public override void _Upgrade()
     {
         if (PlayerDataManager.instance?.GetLevel(item) is not { } level) return;
-        Buy(level, null, Record(level.Value));
+        Buy(level, null, Upgrader.GetMaxLevel(item), Record);
     }
 
     private ILevel<BigInteger, BigInteger>? Record(int level) => Upgrader.GetUpgrader(item, level);

@@ -43,7 +43,7 @@ public sealed class SlimeItemUpgrader : UpgradeControl
     public override void _Upgrade()
     {
         if (slime.Value is { } kind && PlayerDataManager.instance is { } data && LevelOf(data, kind) is { } level)
-            Buy(level, kind, Upgrader.GetUpgrader(item, kind, level.Value));
+            Buy(level, kind, Upgrader.GetMaxLevel(item, kind), l => Upgrader.GetUpgrader(item, kind, l));
         // Pressed once is enough to have learnt where the upgrades are, bought or not: the highlights of the other rows
         // go too.
         TutorialHint.Value = 0;
