@@ -55,7 +55,7 @@ public static class BattlePanelBuilder
     private const float EndButtonWidth = 180;
     private static readonly TextStyle SkillText = TextStyle.Title(34, Palette.Ink);
     // The sunny word needs the dark edge over the button's face.
-    private static readonly TextStyle ActiveText = TextStyle.Title(34, Palette.Sun).Outlined(Palette.FieldOutline);
+    private const float ActiveText = 34;
 
     public static BattlePage Build(MainSceneLayout layout, CanvasGroupLayer panel, BattleManager battle)
     {
@@ -186,9 +186,8 @@ public static class BattlePanelBuilder
         var touch = SkillButtonBuilder.Build(row.Transform, skin, AutoTouchName, Place.At(Anchor.Left, 340, 0, SkillSize), "skill_auto_tap",
             null, rateCountsUp: false, "ui_skill_auto_tap", page._AutoTouchAdRequest, textStyle: SkillText);
         // Across the button's face while the skill runs: over it stands the skill's name.
-        var active = SceneKit.Label(touch.Transform, "Active", Place.At(Anchor.Centre, 0, 0, SkillSize + 40, 48), ActiveText);
-        active.Say("ui_skill_active");
-        page.skillTImer = touch.GameObject.AddComponent<AdSkillTimer>(t => t.appliedText = active);
+        var active = SkillButtonBuilder.ActiveMark(touch.Transform, skin, Place.At(Anchor.Centre, 0, 0, SkillSize + 10, 52), ActiveText);
+        page.skillTImer = touch.GameObject.AddComponent<AdSkillTimer>(t => (t.appliedText, t.appliedBadge) = (active, active.Transform.Parent!.GameObject));
         Cover(row.Transform, skin, "Auto tap cover", Place.At(Anchor.Left, 280, 0, 270, SkillsHeight), AutoTouchStage);
 
         var jump = SceneKit.Picture(row.Transform, JumpName, Place.At(Anchor.Right, 0, -10, 380, 200), skin.Get("button_purple"),

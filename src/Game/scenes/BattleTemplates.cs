@@ -75,7 +75,7 @@ public static class BattleTemplates
     public static readonly AnimatorController FighterAnimations = Fighting("fighter", fighterWalk, fighterAttack, fighterDie);
 
     private static readonly AnimationClip damageRise = new AnimationClip("damage rise", DamageNumberTime)
-        .AnchoredPosition("Text", (0f, Vector2.Zero), (DamageNumberTime, new Vector2(0, 110)))
+        .AnchoredPosition("Text", (0f, Vector2.Zero), (DamageNumberTime, new Vector2(0, DamageNumberRise)))
         .Scale("Text", (0f, new Vector3(0.6f)), (0.12f, new Vector3(1.25f)), (0.25f, Vector3.One))
         .Float<CanvasGroup>("", static (g, a) => g.Alpha = a, (0f, 1f), (0.45f, 1f), (DamageNumberTime, 0f));
 
@@ -161,7 +161,14 @@ public static class BattleTemplates
         });
 
     public static readonly Vector2 DamageNumberSize = new(400, 90);
-    public const float DamageNumberText = 56;
+    /// <summary>32 window pixels in the default window: read at a glance over earth, forest and sky alike, with its
+    /// thick dark outline and shadow.</summary>
+    public const float DamageNumberText = 64;
+    private const float DamageNumberOutline = 4;
+    /// <summary>How far a number's point keeps from the canvas's sides (half a six-figure number) and top (its rise
+    /// and half its height), so no number is cut at the edge.</summary>
+    public static readonly Vector2 DamageNumberMargin = new(130, DamageNumberRise + 70);
+    private const float DamageNumberRise = 110;
 
     /// <summary>A number that pops up, rises and fades. It is placed by its centre over the hit.</summary>
     public static Prefab<DamageIndicator> DamageNumber() => new("Damage number", parent =>
@@ -169,7 +176,8 @@ public static class BattleTemplates
         var go = SceneKit.Widget(parent!, "Damage number", Place.At(Anchor.Centre, 0, 0, DamageNumberSize.X, DamageNumberSize.Y));
         go.AddComponent<CanvasGroup>(g => (g.Interactable, g.BlocksRaycasts) = (false, false));
         var text = SceneKit.Label(go.Transform, "Text", Place.At(Anchor.Centre, 0, 0, DamageNumberSize.X, DamageNumberSize.Y),
-            TextStyle.Title(DamageNumberText, Color.White).Outlined(Palette.BattleOutline));
+            TextStyle.Title(DamageNumberText, Color.White).Outlined(Palette.NumberOutline).Shadowed(Palette.NumberOutline));
+        text.OutlineWidth = DamageNumberOutline;
         var anim = go.AddComponent<SimpleAnimation>(a =>
         {
             a.Clips.Add(damageRise);

@@ -63,6 +63,8 @@ public static class Palette
     public static readonly Color Health = Color.Hex("#E0483C");
     public static readonly Color FailFlash = Color.Hex("#FF3B3088");
     /// <summary>The dark edge of the battle's numbers over the earth and the sky.</summary>
+    /// <summary>Around the damage numbers: dark enough that white and red both stand out over any part of the field.</summary>
+    public static readonly Color NumberOutline = Color.Hex("#1E0F08F2");
     public static readonly Color BattleOutline = Color.Hex("#3B1E14D0");
     /// <summary>The glint of the gems an enemy drops.</summary>
     public static readonly Color GemGlint = Color.Hex("#7FE3FF");

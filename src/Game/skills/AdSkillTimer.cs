@@ -11,6 +11,8 @@ public sealed class AdSkillTimer : Component
 
     /// <summary>Shown while the effect runs, invisible otherwise.</summary>
     public Label? appliedText;
+    /// <summary>What the shown text stands on (a coloured mark); shown and hidden with it.</summary>
+    public GameObject? appliedBadge;
     public int cooldown;
     public ObservableValue<int>? leftCooldown;
     public ObservableValue<int>? leftEffectTime;
@@ -30,6 +32,7 @@ public sealed class AdSkillTimer : Component
             .Subscribe(this, static (applied, timer) =>
             {
                 if (timer.appliedText is not null) timer.appliedText.Color = applied ? Color.White : Color.Clear;
+                timer.appliedBadge?.SetActive(applied);
             })
             .AddTo(this);
     }

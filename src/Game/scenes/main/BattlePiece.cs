@@ -20,7 +20,11 @@ public static class BattlePiece
         var effects = SpriteAtlas.LoadFolder(world, FieldPiece.EffectFolder);
 
         var misc = Canvas.Create("Miscellaneous canvas", PanelsPiece.MiscellaneousSortingOrder).GameObject
-            .AddComponent<MiscellaneousCanvas>(m => m.damageIndicatorTemplate = BattleTemplates.DamageNumber());
+            .AddComponent<MiscellaneousCanvas>(m =>
+            {
+                m.damageIndicatorTemplate = BattleTemplates.DamageNumber();
+                m.edgeMargin = BattleTemplates.DamageNumberMargin;
+            });
 
         var lane = new GameObject("Battle lane", layout.WorldRoot);
         lane.Transform.LocalPosition = new Vector3(0, LaneDownY, 0);

@@ -18,12 +18,12 @@ public static class CollectorPiece
     private static readonly Place AmountPlace = Place.At(Anchor.Left, 120, -13, 420, 48);
     private static readonly Place CollectPlace = Place.At(Anchor.Right, -220, -5, 200, 110);
     private static readonly Place SkillPlace = Place.At(Anchor.Right, -45, 7, 120);
-    private const float ActiveWidth = 180;
+    private static readonly Place ActivePlace = Place.At(Anchor.Top, 0, 50, 150, 46);
 
     private static readonly TextStyle TitleText = TextStyle.Title(30, Palette.Leaf).Left();
     private static readonly TextStyle PeriodText = TextStyle.Title(30, Palette.SoftInk).Right();
     private static readonly TextStyle AmountText = TextStyle.Title(36, Color.White).Outlined(Palette.GreenOutline);
-    private static readonly TextStyle ActiveText = TextStyle.Title(30, Palette.Sun).Outlined(Palette.FieldOutline);
+    private const float ActiveText = 30;
 
     public static MucusCreator Build(MainSceneLayout layout)
     {
@@ -50,8 +50,8 @@ public static class CollectorPiece
         });
 
         var skill = SkillButtonBuilder.Build(s, skin, "Split mucus", SkillPlace, "skill_split_mucus", null, rateCountsUp: false, "", null);
-        var applied = SkillButtonBuilder.Caption(skill.Transform, "Active", ActiveWidth, ActiveText).Say("ui_skill_active").Label;
-        var timer = skill.GameObject.AddComponent<AdSkillTimer>(t => t.appliedText = applied);
+        var applied = SkillButtonBuilder.ActiveMark(skill.Transform, skin, ActivePlace, ActiveText);
+        var timer = skill.GameObject.AddComponent<AdSkillTimer>(t => (t.appliedText, t.appliedBadge) = (applied, applied.Transform.Parent!.GameObject));
 
         var creator = strip.GameObject.AddComponent<MucusCreator>(m => (m.skillTimer, m.multiple_text, m.period_text, m.anim) = (timer, amount, period, anim));
         skill.AddListener(creator._SplitMucusAdRequest);

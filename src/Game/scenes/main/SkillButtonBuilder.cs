@@ -42,6 +42,18 @@ public static class SkillButtonBuilder
         return button;
     }
 
+    /// <summary>The "Active" mark of a timed skill: white words on a green pill at <paramref name="place"/> (over the
+    /// button), both shown by the skill's timer only while its effect runs, so a running skill reads as switched on.</summary>
+    public static Label ActiveMark(Transform button, UiSkin skin, Place place, float textSize)
+    {
+        var pill = SceneKit.Picture(button, "Active", place, skin.Get("bar_fill_green"), standIn: Palette.Grass);
+        var label = SceneKit.Label(pill.Transform, "Text", Place.Fill(), TextStyle.Title(textSize, Color.White).Outlined(Palette.DeepGreenOutline));
+        label.BestFit = true;
+        label.Say("ui_skill_active");
+        pill.GameObject.SetActive(false);
+        return label;
+    }
+
     /// <summary>A line of text over the button.</summary>
     public static Label Caption(Transform button, string name, float width, TextStyle style) =>
         SceneKit.Label(button, name, Place.At(Anchor.Top, 0, NameAbove, width, NameHeight), style);
