@@ -130,7 +130,6 @@ public sealed class BattleManager : SingletonBehaviour<BattleManager>
     {
         if (data is null) return;
         StopRoutine(battleCor);
-        battleCor = null;
         battleCor = StartRoutine(StageStart(stage, delay));
     }
 
