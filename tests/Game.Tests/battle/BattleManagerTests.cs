@@ -3,11 +3,6 @@ using Slimeworks.Game.Tests.messenger;
 
 namespace Slimeworks.Game.Tests.battle;
 
-public sealed class FloatCollector : Collector<float>
-{
-    public static FloatCollector On(GameObject? sender, string key) => On<FloatCollector>(sender, key);
-}
-
 public sealed class BattleManagerTests : IDisposable
 {
     private readonly Lane lane = new();

@@ -27,6 +27,11 @@ public sealed class IntCollector : Collector<int>
     public static IntCollector On(GameObject? sender, string key, bool block = false) => On<IntCollector>(sender, key, block);
 }
 
+public sealed class FloatCollector : Collector<float>
+{
+    public static FloatCollector On(GameObject? sender, string key) => On<FloatCollector>(sender, key);
+}
+
 public sealed class BoolCollector : Collector<bool>
 {
     public static BoolCollector On(GameObject? sender, string key) => On<BoolCollector>(sender, key);

@@ -3,11 +3,6 @@ using Slimeworks.Game.Tests.messenger;
 
 namespace Slimeworks.Game.Tests.skills;
 
-public sealed class FloatCollector : Collector<float>
-{
-    public static FloatCollector On(GameObject? sender, string key) => On<FloatCollector>(sender, key);
-}
-
 public sealed class AdSkillTimerTests : IDisposable
 {
     private readonly HeadlessHost host = new();

@@ -1,4 +1,5 @@
 using Orvane.Messenger;
+using Slimeworks.Game.Tests.messenger;
 using Slimeworks.Game.Tests.scenes;
 
 namespace Slimeworks.Game.Tests.skills;
