@@ -23,7 +23,8 @@ public static class BattlePiece
             .AddComponent<MiscellaneousCanvas>(m =>
             {
                 m.damageIndicatorTemplate = BattleTemplates.DamageNumber();
-                m.edgeMargin = BattleTemplates.DamageNumberMargin;
+                // Kept under the status bar, too.
+                m.edgeMargin = BattleTemplates.DamageNumberMargin + new Vector2(0, MainSceneLayout.StatusBarHeight);
             });
 
         var lane = new GameObject("Battle lane", layout.WorldRoot);
@@ -42,6 +43,20 @@ public static class BattlePiece
 
         HealthBar(misc.Transform, layout.Skin, lane);
         return manager;
+    }
+
+    /// <summary>With a panel open the lane runs along the top of the field, behind its corner buttons (the settings
+    /// gear, the gem gift): those fade out as a panel opens and come back as it closes, so the enemy, its bar and its
+    /// numbers stand clear of them and a tap there reaches the enemy.</summary>
+    public static void ClearTheLane(MainSceneLayout layout, ContextPanels panels, params ReadOnlySpan<string> buttons)
+    {
+        var toggle = panels.Container.GameObject.GetComponent<CanvasToggle2>();
+        foreach (var name in buttons)
+        {
+            if (layout.Field.Find(name) is not { } button) continue;
+            var group = button.GameObject.GetComponent<CanvasGroup>() ?? button.GameObject.AddComponent<CanvasGroup>();
+            button.GameObject.AddComponent<FadesWithPanel>(f => (f.toggle, f.group) = (toggle, group));
+        }
     }
 
     // A red flash over the lane when an enemy gets through.

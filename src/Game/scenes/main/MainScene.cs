@@ -25,6 +25,7 @@ public static class MainScene
         RewardsPiece.Build(layout);
         TutorialPiece.Build(layout);
         OptionsPiece.Build(layout);
+        BattlePiece.ClearTheLane(layout, panels, OptionsPiece.SettingsName, RewardsPiece.GemGiftName);
         StatisticsPiece.Build(layout);
         SideBoxesPiece.BuildReview(layout);
         HotkeysPiece.Build(layout, panels.Toggler);

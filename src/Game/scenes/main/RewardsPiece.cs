@@ -9,6 +9,7 @@ using Orvane.UI;
 public static class RewardsPiece
 {
     /// <summary>The gem gift button, in the top-right corner of the play area.</summary>
+    public const string GemGiftName = "Gem gift";
     public static readonly Place GemButtonPlace = Place.At(Anchor.TopRight, -40, -45, 130);
     // In the boxes, from their sheet's edges; the header straddles the sheet's top.
     private static readonly Place HeaderPlace = Place.At(Anchor.Top, 0, 55, 560, 110);
@@ -35,7 +36,7 @@ public static class RewardsPiece
         SkillBox(root, skin);
         var citrine = GemBox(root, skin);
         NewKindBox(root, skin);
-        SkillButtonBuilder.Build(layout.Field, skin, "Gem gift", GemButtonPlace, "skill_gem_reward", citrine.GameObject, rateCountsUp: true,
+        SkillButtonBuilder.Build(layout.Field, skin, GemGiftName, GemButtonPlace, "skill_gem_reward", citrine.GameObject, rateCountsUp: true,
             "ui_skill_gem_reward", citrine._Show);
     }
 
