@@ -126,12 +126,13 @@ public sealed class CommandLine(IReadOnlyList<ISubcommand> subcommands, Action<W
 
     private int PlayHeadless(DataFolder data, LaunchOptions options, TextWriter output, TextWriter error)
     {
+        // Listening before the host exists: a signal that comes while the game loads must still end it with a save.
+        using var stop = new StopSignals();
         using var host = new HeadlessHost(data.Path, setup: SetupFor(options), realCalendar: true, developerMode: options.Dev);
         host.ThrowOnUnhandled = false;
         host.Draws = false; // nobody sees a headless run's screen
         host.Log.Echo = true;
         host.Log.EchoFrom = LogLevel.Warning;
-        using var stop = new StopSignals();
         var saver = options.SaveEveryFrame ? new SaveEveryFrame(output) : null;
         for (var frame = 0; frame < options.Frames!.Value && !stop.Requested && !host.World.App.QuitRequested; frame++)
         {
