@@ -1,4 +1,5 @@
 using Orvane.Messenger;
+using Orvane.UI;
 
 /// <summary>
 /// The settings button at the top of the field and the options screen it opens: music, sound effects, language,
@@ -42,13 +43,8 @@ public static class OptionsPiece
     public static OptionPanel Build(MainSceneLayout layout)
     {
         var skin = layout.Skin;
-        var box = SceneKit.Backdrop(layout.NoticeCanvas.Transform, PanelName, Palette.Dim, touchable: true).GameObject;
-        // Shown and hidden at once: the game is paused while it is open, so a fade would stand still.
-        var layer = SceneKit.Layer(box, false);
+        var (box, layer, sheet) = Sheet(layout, PanelName, "ui_options_title");
         var options = box.AddComponent<OptionPanel>(p => p.layer = layer);
-        var sheet = SceneKit.Picture(box.Transform, "Sheet", Place.At(Anchor.Centre, 0, 0, SheetWidth, SheetHeight), skin.Get("panel"),
-            standIn: Palette.Cream, touchable: true).Transform;
-        SideBoxesPiece.Header(sheet, skin, "ui_options_title", HeaderWidth, HeaderHeight, HeaderTop, 54);
         SceneKit.CloseButton(sheet, skin, options._Close);
 
         var row = 0;
@@ -71,6 +67,18 @@ public static class OptionsPiece
         SceneKit.RoundButton(layout.Field, SettingsName, Place.At(Anchor.TopLeft, SettingsLeft, SettingsTop, SettingsSize), skin, "settings",
             SettingsIconMargin, Palette.Water, options.Show);
         return options;
+    }
+
+    /// <summary>The options screen's box, also the statistics': a dim over the screen, the tall sheet with its title.
+    /// Shown and hidden at once: the game is paused while it is open, so a fade would stand still.</summary>
+    internal static (GameObject Box, CanvasGroupLayer Layer, Transform Sheet) Sheet(MainSceneLayout layout, string name, string title)
+    {
+        var box = SceneKit.Backdrop(layout.NoticeCanvas.Transform, name, Palette.Dim, touchable: true).GameObject;
+        var layer = SceneKit.Layer(box, false);
+        var sheet = SceneKit.Picture(box.Transform, "Sheet", Place.At(Anchor.Centre, 0, 0, SheetWidth, SheetHeight), layout.Skin.Get("panel"),
+            standIn: Palette.Cream, touchable: true).Transform;
+        SideBoxesPiece.Header(sheet, layout.Skin, title, HeaderWidth, HeaderHeight, HeaderTop, 54);
+        return (box, layer, sheet);
     }
 
     // A row: its icon (when it has one) and its name on the left, the names lined up; the control goes on the right.

@@ -8,8 +8,8 @@ public static class StatisticsPiece
 {
     public const string PanelName = "Statistics";
 
-    private const float SheetWidth = 940, SheetHeight = 1660;
-    private const float HeaderWidth = 560, HeaderHeight = 120, HeaderTop = -24;
+    /// <summary>The sheet's width (the options screen's).</summary>
+    private const float SheetWidth = 940;
     private const float LinesTop = -180, LineHeight = 76, Side = 50, ValueWidth = 360;
     private const float KindsGap = 30, KindHeight = 48, KindNameShare = 0.7f;
     private const int KindRows = 12;
@@ -20,12 +20,8 @@ public static class StatisticsPiece
     public static StatisticsPanel Build(MainSceneLayout layout)
     {
         var skin = layout.Skin;
-        var box = SceneKit.Backdrop(layout.NoticeCanvas.Transform, PanelName, Palette.Dim, touchable: true).GameObject;
-        var layer = SceneKit.Layer(box, false);
+        var (box, layer, sheet) = OptionsPiece.Sheet(layout, PanelName, "ui_stats_title");
         var panel = box.AddComponent<StatisticsPanel>(p => p.layer = layer);
-        var sheet = SceneKit.Picture(box.Transform, "Sheet", Place.At(Anchor.Centre, 0, 0, SheetWidth, SheetHeight), skin.Get("panel"),
-            standIn: Palette.Cream, touchable: true).Transform;
-        SideBoxesPiece.Header(sheet, skin, "ui_stats_title", HeaderWidth, HeaderHeight, HeaderTop, 54);
         SceneKit.CloseButton(sheet, skin, panel._Close);
 
         var values = new Label[Counts.Length];
