@@ -82,6 +82,14 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     /// <summary>The colour of the bars beside the letterboxed view.</summary>
     public Color BarColor { get; set; } = Color.Black;
 
+    /// <summary>The scene's edge colours the bars continue (see <see cref="LetterboxBars"/>).</summary>
+    public IReadOnlyList<EdgeColor> EdgeColors { get; set; } = [];
+
+    private IReadOnlyList<BarQuad> bars = [];
+    private (int, int) barsWindow;
+    private IReadOnlyList<EdgeColor>? barsEdges;
+    private Color barsPlain;
+
     /// <summary>Clears the window and sets the canvas-to-view transform; nothing drawn until <see cref="EndCanvas"/>
     /// reaches outside the view (the bars stay clean however far a picture hangs over the canvas's edge).</summary>
     public void BeginCanvas(Color clear)
@@ -222,17 +230,34 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         textures.Clear();
     }
 
+    // The bars change only with the window's size or the scene's edge colours, so their quads are laid out once.
     private void PaintBars()
     {
         var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var v = view.View;
-        var bar = ToRaylib(BarColor);
-        var (left, top) = ((int)MathF.Floor(v.X), (int)MathF.Floor(v.Y));
-        var (right, bottom) = ((int)MathF.Ceiling(v.XMax), (int)MathF.Ceiling(v.YMax));
-        if (left > 0) Raylib.DrawRectangle(0, 0, left, h, bar);
-        if (right < w) Raylib.DrawRectangle(right, 0, w - right, h, bar);
-        if (top > 0) Raylib.DrawRectangle(0, 0, w, top, bar);
-        if (bottom < h) Raylib.DrawRectangle(0, bottom, w, h - bottom, bar);
+        if ((w, h) != barsWindow || !ReferenceEquals(EdgeColors, barsEdges) || BarColor != barsPlain)
+        {
+            bars = LetterboxBars.Layout(view, w, h, EdgeColors, BarColor);
+            (barsWindow, barsEdges, barsPlain) = ((w, h), EdgeColors, BarColor);
+        }
+        if (bars.Count == 0) return;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var q in bars)
+        {
+            var a = q.Area;
+            Corner(q.TopLeft, a.X, a.Y);
+            Corner(q.BottomLeft, a.X, a.YMax);
+            Corner(q.BottomRight, a.XMax, a.YMax);
+            Corner(q.TopRight, a.XMax, a.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Color color, float x, float y)
+    {
+        Rlgl.Color4ub(color.R8, color.G8, color.B8, color.A8);
+        Rlgl.Vertex2f(x, y);
     }
 
     /// <summary>The font whose glyphs (including every one of <paramref name="text"/>) were made for this size on screen.</summary>

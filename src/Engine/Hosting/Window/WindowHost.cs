@@ -135,6 +135,7 @@ public sealed class WindowHost : IDisposable
         else
         {
             graphics.View = box;
+            graphics.EdgeColors = World.Screen.EdgeColors;
             Renderer.Draw(graphics); // the canvas clears the window and paints the bars
         }
         if (last && options.ScreenshotPath is { } path)

@@ -17,6 +17,15 @@ public static class FieldPiece
     /// <summary>The field's layer in the hit test: over the fighters, under the enemy.</summary>
     public const int FieldLayer = 1;
     private const int GroundOrder = -4;
+    /// <summary>The field's colours at its left and right edges from the top of the screen down (sky, forest, grass,
+    /// earth, the tab bar), taken from the pictures as they show; the bars of a wide window continue them.</summary>
+    public static readonly IReadOnlyList<EdgeColor> EdgeColors =
+    [
+        new(0.00f, Color.Hex("#8FD3FF")), new(0.25f, Color.Hex("#ACE1FF")),
+        new(0.27f, Color.Hex("#82CD9B")), new(0.36f, Color.Hex("#5CA25E")), new(0.47f, Color.Hex("#3F934B")),
+        new(0.505f, Color.Hex("#72C74D")), new(0.52f, Color.Hex("#AF804E")), new(0.70f, Palette.Earth),
+        new(0.895f, Palette.Earth), new(0.915f, Color.Hex("#B88A5A")), new(1.00f, Color.Hex("#B88A5A")),
+    ];
 
     public static Clicker Build(MainSceneLayout layout, DrawersPiece.Drawers drawers)
     {
@@ -24,6 +33,7 @@ public static class FieldPiece
         var forestArt = SpriteAtlas.LoadFolder(world, ForestFolder);
         var effects = SpriteAtlas.LoadFolder(world, EffectFolder);
         var root = new GameObject("Play field", layout.WorldRoot).Transform;
+        root.GameObject.AddComponent<SceneEdges>(e => e.colors = EdgeColors);
 
         SkyPiece.Build(world, root, forestArt, GroundY);
         if (forestArt.GetSprite("field") is { } field)
