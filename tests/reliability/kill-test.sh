@@ -57,6 +57,9 @@ for ((kill = 1; kill <= kills; kill++)); do
   if [ "$completed" -gt 0 ] && { [ -z "$found" ] || [ "$found" -lt "$completed" ] || [ "$found" -gt $((completed + 1)) ]; }; then
     fail "$kill" "the save holds progress $found, the last completed save was $completed"
   fi
+  # A save may be whole on disk before its "saved N" line is out; once found it counts as completed, so the next
+  # run, which goes on counting from it, is judged against it.
+  if [ -n "$found" ] && [ "$found" -gt "$completed" ]; then completed=$found; fi
 done
 
 if [ "$during_save" -eq 0 ]; then
