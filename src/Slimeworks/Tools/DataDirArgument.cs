@@ -26,4 +26,13 @@ internal static class DataDirArgument
             throw new UsageException($"{command} needs --data-dir to name a folder.");
         return new DataFolder(path);
     }
+
+    /// <summary>Whether <paramref name="folder"/> holds a save file; says so on <paramref name="error"/> when not.</summary>
+    public static bool HasSave(DataFolder folder, TextWriter error)
+    {
+        var fileName = DataSettings.Default.SaveFileName;
+        if (Directory.Exists(folder.Path) && folder.Exists(fileName)) return true;
+        error.WriteLine($"slimeworks: There is no save file '{fileName}' in '{folder.Path}'.");
+        return false;
+    }
 }

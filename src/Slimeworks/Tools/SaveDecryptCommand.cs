@@ -18,11 +18,7 @@ public sealed class SaveDecryptCommand : ISubcommand
     private static int Run(DataFolder folder, TextWriter output, TextWriter error)
     {
         var fileName = DataSettings.Default.SaveFileName;
-        if (!Directory.Exists(folder.Path) || !folder.Exists(fileName))
-        {
-            error.WriteLine($"slimeworks: There is no save file '{fileName}' in '{folder.Path}'.");
-            return 1;
-        }
+        if (!DataDirArgument.HasSave(folder, error)) return 1;
         try
         {
             output.WriteLine(Encrytion.Decrypt(folder.ReadAllText(fileName), DataSettings.Default.SaveKey));
