@@ -161,6 +161,6 @@ else
 fi
 # A screen tall enough for the 1080 × 1920 window.
 script=$(cd "$(dirname "$0")" && pwd)/$(basename "$0")
-setsid xvfb-run -a -s '-screen 0 1200x2000x24' bash "$script" --inside "$work" &
+setsid bash "$repo/tests/e2e/with-display.sh" --screen 1200x2000x24 bash "$script" --inside "$work" &
 group=$!
 wait "$group"

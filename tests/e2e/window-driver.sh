@@ -2,9 +2,9 @@
 # play-through (tests/e2e/playthrough.sh) and the README's screenshots (tools/screenshots/take.sh).
 #
 # A script that sources it calls, outside the display:  need_tools; make_work; build_game; run_in_display LIMIT
-# which runs the same script again as "SCRIPT --inside WORK" under xvfb-run, in a process group of its own that is
-# killed when the limit is up or the run ends. Inside, start_game opens the window; the helpers below click, press
-# keys, wait for colours and take screenshots, every wait with a time limit.
+# which runs the same script again as "SCRIPT --inside WORK" in a virtual display of its own (with-display.sh), in a
+# process group of its own that is killed when the limit is up or the run ends. Inside, start_game opens the window;
+# the helpers below click, press keys, wait for colours and take screenshots, every wait with a time limit.
 # The work folder is removed after a pass and kept (its path printed) after a failure, or always with KEEP_WORK=1.
 
 repo=$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)
@@ -63,7 +63,7 @@ build_game() {
 run_in_display() {
   local limit=$1 script
   script=$(cd "$(dirname "$0")" && pwd)/$(basename "$0")
-  setsid xvfb-run -a -s '-screen 0 1280x1024x24' bash "$script" --inside "$work" &
+  setsid bash "$repo/tests/e2e/with-display.sh" bash "$script" --inside "$work" &
   group=$!
   local deadline=$((SECONDS + limit))
   while kill -0 "$group" 2>/dev/null; do
