@@ -8,18 +8,27 @@ namespace Slimeworks.Engine;
 /// </summary>
 internal static class ReactiveSetup
 {
-    private static int installed;
+    private static readonly Lock gate = new();
+    private static volatile bool installed;
 
+    /// <summary>Returns once the wiring is in place. Worlds made on several threads at once (parallel tests) all wait
+    /// for the first: one that went on early would subscribe through R3's own providers, which throw on frame
+    /// operators and run time operators on thread-pool timers.</summary>
     public static void EnsureInstalled()
     {
-        if (Interlocked.Exchange(ref installed, 1) == 1) return;
-        ObservableSystem.DefaultFrameProvider = new CurrentWorldFrameProvider();
-        ObservableSystem.DefaultTimeProvider = new CurrentWorldTimeProvider();
-        ObservableSystem.RegisterUnhandledExceptionHandler(e =>
+        if (installed) return;
+        lock (gate)
         {
-            var world = World.CurrentOrNull;
-            if (world is not null) world.ReportException(e, "a stream subscriber");
-            else Console.Error.WriteLine($"[error] Unhandled exception in a stream subscriber: {e}");
-        });
+            if (installed) return;
+            ObservableSystem.DefaultFrameProvider = new CurrentWorldFrameProvider();
+            ObservableSystem.DefaultTimeProvider = new CurrentWorldTimeProvider();
+            ObservableSystem.RegisterUnhandledExceptionHandler(e =>
+            {
+                var world = World.CurrentOrNull;
+                if (world is not null) world.ReportException(e, "a stream subscriber");
+                else Console.Error.WriteLine($"[error] Unhandled exception in a stream subscriber: {e}");
+            });
+            installed = true;
+        }
     }
 }
