@@ -5,16 +5,24 @@ namespace Slimeworks.Soak;
 /// <summary>
 /// The soak: the bot plays the real game from its loading scene for a number of game hours, quitting and starting
 /// again from its own save every game hour. It passes when nothing threw or logged an error, no ended session stays
-/// in memory, the managed heap after the last hour is within 5 % of the heap after the warm-up, and the last save
-/// reads back equal. The warm-up is the first game hour, in which the bot also unlocks a kind a minute so that every
-/// screen row and factory exists by its end, and twenty minutes after the first restart (the pools fill as things
-/// are first used), so that it ends in a session like the later ones: from there on only a leak can grow.
+/// in memory, the managed heap of the last part of the run is within 5 % of the heap just after the warm-up, and the
+/// last save reads back equal. The warm-up is the first game hour, in which the bot also unlocks a kind a minute so
+/// that every screen row and factory exists by its end, and twenty minutes after the first restart (the pools fill as
+/// things are first used), so that it ends in a session like the later ones: from there on only a leak can grow.
 /// </summary>
+/// <remarks>
+/// The live heap moves by a few percent from one game minute to the next with what is on the field (it ranges over
+/// about 4 % within a session), so two single samples can differ by that much with no leak at all. The heap is
+/// therefore sampled every game minute after the warm-up, and the median of the first third of the samples is
+/// compared with the median of the last third: a leak moves the whole level, a busy moment moves one sample.
+/// </remarks>
 public sealed class SoakRun
 {
     private const int SessionSeconds = 3600;
     private const int WarmUpSeconds = SessionSeconds + 1200;
     private const double HeapTolerance = 0.05;
+    // Each end of the run is judged by the median of at least this many game minutes.
+    private const int MinimumSamples = 5;
 
     private readonly string folder;
     private readonly long totalSeconds;
@@ -25,7 +33,8 @@ public sealed class SoakRun
     private readonly List<string> problems = new();
     private readonly DateTime started = DateTime.UtcNow;
     private long played;
-    private long? heapAfterWarmUp;
+    // The managed heap at each game minute after the warm-up, oldest first.
+    private readonly List<long> heapAfterWarmUp = new();
 
     private SoakRun(string folder, long totalSeconds, TextWriter output)
     {
@@ -61,13 +70,7 @@ public sealed class SoakRun
         }
         CheckSaveReadsBack();
 
-        if (heapAfterWarmUp is { } warm)
-        {
-            var growth = (heapAtEnd - warm) / (double)warm;
-            output.WriteLine($"heap after warm-up {warm / 1024:N0} KiB, at the end {heapAtEnd / 1024:N0} KiB ({growth:+0.0%;-0.0%})");
-            if (Math.Abs(growth) > HeapTolerance) problems.Add($"the managed heap changed by {growth:P1} after the warm-up (allowed: {HeapTolerance:P0})");
-        }
-        else output.WriteLine($"heap at the end {heapAtEnd / 1024:N0} KiB; the run ended within the warm-up, so the heap is not judged");
+        JudgeHeap(heapAtEnd);
         foreach (var problem in problems.Distinct().Take(20)) output.WriteLine($"problem: {problem}");
         output.WriteLine(problems.Count == 0
             ? $"ok: {totalSeconds / 3600.0:F2} game hours played with no error; the save reads back equal"
@@ -83,7 +86,7 @@ public sealed class SoakRun
         {
             bot.PlaySecond(openingUp: played < SessionSeconds);
             played++;
-            if (played == WarmUpSeconds) heapAfterWarmUp = Heap();
+            if (played >= WarmUpSeconds && played % 60 == 0) heapAfterWarmUp.Add(Heap());
             if (played % 600 == 0) output.WriteLine($"  game minute {played / 60}: heap {Heap() / 1024:N0} KiB, {host.World.Objects.Count} objects");
         }
         var heap = Heap();
@@ -132,6 +135,30 @@ public sealed class SoakRun
         if (data.loadedFrom != DataSettings.Default.SaveFileName) problems.Add($"the last save was not the one read (read: {data.loadedFrom ?? "nothing"})");
         if (reloaded != saved) problems.Add($"the save reads back different:\n  saved    {saved}\n  reloaded {reloaded}");
         foreach (var warning in host.Log.Warnings) problems.Add($"reading the last save warned: {warning}");
+    }
+
+    private void JudgeHeap(long heapAtEnd)
+    {
+        var third = heapAfterWarmUp.Count / 3;
+        if (third < MinimumSamples)
+        {
+            output.WriteLine($"heap at the end {heapAtEnd / 1024:N0} KiB; the run ended too soon after the warm-up " +
+                $"({heapAfterWarmUp.Count} game minutes), so the heap is not judged");
+            return;
+        }
+        var early = Median(heapAfterWarmUp.Take(third));
+        var late = Median(heapAfterWarmUp.TakeLast(third));
+        var growth = (late - early) / (double)early;
+        output.WriteLine($"heap after warm-up {early / 1024:N0} KiB, in the last {third} game minutes {late / 1024:N0} KiB " +
+            $"({growth:+0.0%;-0.0%}; medians; samples from {heapAfterWarmUp.Min() / 1024:N0} to {heapAfterWarmUp.Max() / 1024:N0} KiB)");
+        if (Math.Abs(growth) > HeapTolerance)
+            problems.Add($"the managed heap changed by {growth:P1} after the warm-up (allowed: {HeapTolerance:P0})");
+    }
+
+    private static long Median(IEnumerable<long> samples)
+    {
+        var sorted = samples.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
     }
 
     private static long Heap()
