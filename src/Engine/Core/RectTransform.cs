@@ -9,19 +9,58 @@ namespace Slimeworks.Engine;
 /// </summary>
 public sealed class RectTransform : Transform
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 anchoredPosition;
+    private Vector2 sizeDelta = new(100, 100);
+    private Vector2? fixedSize;
+    private Rect rect; // kept with the matrices, made again when they are
+
+    public Vector2 AnchorMin { get => anchorMin; set => SetPlacement(ref anchorMin, value); }
+    public Vector2 AnchorMax { get => anchorMax; set => SetPlacement(ref anchorMax, value); }
+    public Vector2 Pivot { get => pivot; set => SetPlacement(ref pivot, value); }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => SetPlacement(ref anchoredPosition, value); }
+    public Vector2 SizeDelta { get => sizeDelta; set => SetPlacement(ref sizeDelta, value); }
 
     /// <summary>Set by a canvas root: the rectangle it stands for, independent of any parent.</summary>
-    internal Vector2? FixedSize { get; set; }
+    internal Vector2? FixedSize
+    {
+        get => fixedSize;
+        set
+        {
+            if (fixedSize == value) return;
+            fixedSize = value;
+            MarkLayoutStale();
+        }
+    }
+
+    private void SetPlacement(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        MarkLayoutStale();
+    }
 
     private Rect ParentRect => Parent is RectTransform p ? p.Rect : default;
 
     /// <summary>The rectangle in its own local space (the pivot at the origin).</summary>
-    public Rect Rect => RectWithin(ParentRect);
+    public Rect Rect
+    {
+        get
+        {
+            RefreshLayout();
+            return rect;
+        }
+    }
+
+    private protected override Matrix3x2 ComputeLocalMatrix()
+    {
+        // The parent is laid out already, so its kept rectangle is current.
+        var parentRect = Parent is RectTransform p ? p.rect : default;
+        rect = RectWithin(parentRect);
+        return MatrixAt(LocalPositionWithin(parentRect));
+    }
 
     /// <summary>The current width and height, from the anchors' span and the size delta.</summary>
     public Vector2 Size
@@ -37,27 +76,24 @@ public sealed class RectTransform : Transform
     public float Width => Size.X;
     public float Height => Size.Y;
 
-    // The *Within forms take the parent's rectangle, so a renderer walking down the tree computes each level once.
-    internal Vector2 SizeWithin(Rect parent)
+    private Vector2 SizeWithin(Rect parent)
     {
         if (FixedSize is { } fixedSize) return fixedSize;
         return new Vector2(parent.Width * (AnchorMax.X - AnchorMin.X), parent.Height * (AnchorMax.Y - AnchorMin.Y)) + SizeDelta;
     }
 
-    internal Rect RectWithin(Rect parent)
+    private Rect RectWithin(Rect parent)
     {
         var size = SizeWithin(parent);
         return new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
     }
 
-    internal Vector2 LocalPositionWithin(Rect parent)
+    private Vector2 LocalPositionWithin(Rect parent)
     {
         if (FixedSize is not null) return new Vector2(base.LocalPosition.X, base.LocalPosition.Y);
         var anchor = Vector2.Lerp(AnchorMin, AnchorMax, Pivot);
         return new Vector2(parent.X + parent.Width * anchor.X, parent.Y + parent.Height * anchor.Y) + AnchoredPosition;
     }
-
-    internal Matrix3x2 LocalMatrixWithin(Rect parent) => MatrixAt(LocalPositionWithin(parent));
 
     /// <summary>The anchor reference point in the parent's local space.</summary>
     private Vector2 AnchorPoint

@@ -6,12 +6,20 @@ namespace Slimeworks.Engine;
 /// Placement of an object relative to its parent: local position, scale and a rotation in degrees about the depth axis
 /// (the game is 2D). y points up, in the world and on the canvas.
 /// </summary>
+/// <remarks>
+/// The local matrix and the matrix to the root are kept between frames and made again only after something they
+/// depend on changed: this transform's placement, its parent, or anything above it. A change marks the transform and
+/// everything below it stale; a stale transform is never above a fresh one, so marking stops at the first stale one.
+/// </remarks>
 public class Transform : Component
 {
     private readonly List<Transform> children = new();
     private Vector3 localPosition;
     private Vector3 localScale = Vector3.One;
     private float localRotation;
+    private bool layoutStale = true;
+    private Matrix3x2 localMatrix;
+    private Matrix3x2 localToRoot;
 
     public Transform? Parent { get; private set; }
 
@@ -24,20 +32,35 @@ public class Transform : Component
     public virtual Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            if (localPosition == value) return;
+            localPosition = value;
+            MarkLayoutStale();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            if (localScale == value) return;
+            localScale = value;
+            MarkLayoutStale();
+        }
     }
 
     /// <summary>Degrees about the depth axis, counter-clockwise.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set => localRotation = value;
+        set
+        {
+            if (localRotation == value) return;
+            localRotation = value;
+            MarkLayoutStale();
+        }
     }
 
     /// <summary>The matrix from this transform's local space to the root space (world units, or canvas pixels under a canvas).</summary>
@@ -45,25 +68,52 @@ public class Transform : Component
     {
         get
         {
-            var m = LocalMatrix;
-            for (var p = Parent; p is not null; p = p.Parent) m *= p.LocalMatrix;
-            return m;
+            RefreshLayout();
+            return localToRoot;
         }
     }
 
+    /// <summary>The matrix from this transform's local space to its parent's.</summary>
     internal Matrix3x2 LocalMatrix
     {
         get
         {
-            var p = LocalPosition;
-            return MatrixAt(new Vector2(p.X, p.Y));
+            RefreshLayout();
+            return localMatrix;
         }
     }
 
-    private protected Matrix3x2 MatrixAt(Vector2 position) =>
-        Matrix3x2.CreateScale(localScale.X, localScale.Y)
-        * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
-        * Matrix3x2.CreateTranslation(position.X, position.Y);
+    /// <summary>Whether the kept matrices wait to be made again (for tests of the marking).</summary>
+    internal bool IsLayoutStale => layoutStale;
+
+    /// <summary>Marks this transform and everything below it to be laid out again when next asked.</summary>
+    private protected void MarkLayoutStale()
+    {
+        if (layoutStale) return;
+        layoutStale = true;
+        for (var i = 0; i < children.Count; i++) children[i].MarkLayoutStale();
+    }
+
+    private protected void RefreshLayout()
+    {
+        if (!layoutStale) return;
+        Parent?.RefreshLayout();
+        localMatrix = ComputeLocalMatrix();
+        localToRoot = Parent is null ? localMatrix : localMatrix * Parent.localToRoot;
+        layoutStale = false;
+    }
+
+    /// <summary>Makes the local matrix again; the parent is laid out already.</summary>
+    private protected virtual Matrix3x2 ComputeLocalMatrix() => MatrixAt(new Vector2(localPosition.X, localPosition.Y));
+
+    private protected Matrix3x2 MatrixAt(Vector2 position)
+    {
+        // Most widgets are neither turned nor scaled: skip the sine and cosine and the two products.
+        if (localRotation == 0 && localScale.X == 1 && localScale.Y == 1) return Matrix3x2.CreateTranslation(position.X, position.Y);
+        return Matrix3x2.CreateScale(localScale.X, localScale.Y)
+            * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
+            * Matrix3x2.CreateTranslation(position.X, position.Y);
+    }
 
     /// <summary>Position in root space (world units for world objects; canvas pixels for canvas objects).</summary>
     public Vector3 Position
@@ -138,6 +188,7 @@ public class Transform : Component
     internal void SetParentInternal(Transform? parent)
     {
         Parent = parent;
+        MarkLayoutStale();
         if (parent is not null)
         {
             parent.children.Add(this);
@@ -158,6 +209,7 @@ public class Transform : Component
         if (oldParent is not null) oldParent.children.Remove(this);
         else GameObject.Scene.RemoveRoot(GameObject);
         Parent = null;
+        MarkLayoutStale();
         if (oldParent is { IsAlive: true }) oldParent.ChildrenChanged?.Invoke();
     }
 

@@ -26,7 +26,7 @@ public sealed class WorldRenderer(World world)
         for (var i = 0; i < canvases.Count; i++)
         {
             if (!canvases[i].IsActiveAndEnabled) continue;
-            DrawWidget(canvases[i].Transform, Matrix3x2.Identity, default, 1f, true);
+            DrawWidget(canvases[i].Transform, Matrix3x2.Identity, 1f, true);
         }
         graphics.EndCanvas();
     }
@@ -102,13 +102,13 @@ public sealed class WorldRenderer(World world)
 
     // ---- canvases -------------------------------------------------------------------------------
 
-    private void DrawWidget(Transform t, Matrix3x2 parentMatrix, Rect parentRect, float alpha, bool interactable)
+    private void DrawWidget(Transform t, Matrix3x2 parentMatrix, float alpha, bool interactable)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || !go.IsAlive) return;
         var rt = t as RectTransform;
-        var matrix = (rt is null ? t.LocalMatrix : rt.LocalMatrixWithin(parentRect)) * parentMatrix;
-        var rect = rt?.RectWithin(parentRect) ?? default;
+        var matrix = t.LocalMatrix * parentMatrix;
+        var rect = rt?.Rect ?? default;
 
         var components = go.Components;
         Mask? mask = null;
@@ -154,7 +154,7 @@ public sealed class WorldRenderer(World world)
 
         if (mask is not null) painter.PushClip(rect);
         var children = t.Children;
-        for (var i = 0; i < children.Count; i++) DrawWidget(children[i], matrix, rect, alpha, interactable);
+        for (var i = 0; i < children.Count; i++) DrawWidget(children[i], matrix, alpha, interactable);
         if (mask is not null) painter.PopClip();
     }
 }

@@ -13,21 +13,21 @@ internal static class CanvasRaycaster
     {
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
-            var hit = HitNode(canvases[i].Transform, default, canvasPoint, raycastsAllowed: true);
+            var hit = HitNode(canvases[i].Transform, canvasPoint, raycastsAllowed: true);
             if (hit is not null) return hit;
         }
         return null;
     }
 
-    private static GameObject? HitNode(Transform t, Rect parentRect, Vector2 parentPoint, bool raycastsAllowed)
+    private static GameObject? HitNode(Transform t, Vector2 parentPoint, bool raycastsAllowed)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || !go.IsAlive) return null;
         var rt = t as RectTransform;
-        var local = rt is null ? t.LocalMatrix : rt.LocalMatrixWithin(parentRect);
+        var local = t.LocalMatrix;
         if (!Matrix3x2.Invert(local, out var inverse)) return null; // scaled to nothing: cannot be touched
         var point = Vector2.Transform(parentPoint, inverse);
-        var rect = rt?.RectWithin(parentRect) ?? default;
+        var rect = rt?.Rect ?? default;
 
         var components = go.Components;
         var hasGraphic = false;
@@ -52,7 +52,7 @@ internal static class CanvasRaycaster
         var children = t.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            var hit = HitNode(children[i], rect, point, raycastsAllowed);
+            var hit = HitNode(children[i], point, raycastsAllowed);
             if (hit is not null) return hit;
         }
         return hasGraphic && raycastsAllowed && rect.Contains(point) ? go : null;
