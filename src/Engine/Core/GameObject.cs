@@ -12,6 +12,7 @@ public sealed class GameObject
     internal bool destroyRequested;
     internal bool torn;
     internal bool persistent;
+    internal int triggerHandlers; // components that hear trigger calls: most objects have none, and are skipped
 
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
@@ -83,8 +84,7 @@ public sealed class GameObject
         if (component.GameObject is not null)
             throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.GameObject.Name}'.");
         component.GameObject = this;
-        components.Add(component);
-        component.attached = true;
+        Attach(component);
         World.OnComponentAdded(component);
         return component;
     }
@@ -95,10 +95,16 @@ public sealed class GameObject
         var component = new T();
         component.GameObject = this;
         configure(component);
-        components.Add(component);
-        component.attached = true;
+        Attach(component);
         World.OnComponentAdded(component);
         return component;
+    }
+
+    private void Attach(Component component)
+    {
+        components.Add(component);
+        component.attached = true;
+        if (component is ITriggerHandler2D) triggerHandlers++;
     }
 
     public T? GetComponent<T>() where T : class
@@ -211,7 +217,10 @@ public sealed class GameObject
         foreach (var d in list) d.Dispose();
     }
 
-    internal void RemoveComponentInternal(Component component) => components.Remove(component);
+    internal void RemoveComponentInternal(Component component)
+    {
+        if (components.Remove(component) && component is ITriggerHandler2D) triggerHandlers--;
+    }
 
     public override string ToString() => $"GameObject '{Name}'";
 }

@@ -96,6 +96,7 @@ internal sealed class TriggerContacts(World world)
 
     private void NotifyObject(Phase phase, GameObject go, Collider2D other)
     {
+        if (go.triggerHandlers == 0) return;
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {

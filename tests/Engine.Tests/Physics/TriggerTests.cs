@@ -42,6 +42,28 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_handler_added_while_its_object_already_overlaps_hears_the_next_stays_and_none_once_it_is_destroyed()
+    {
+        using var host = new HeadlessHost();
+        var post = new GameObject("post");
+        post.AddComponent<CircleCollider2D>(c => { c.Radius = 0.5f; c.IsTrigger = true; });
+        Slime("slime", 0, speed: 0);
+        host.Frames(2);
+
+        var log = post.AddComponent<TriggerLog>();
+        host.Frames(2);
+        var heard = log.Calls.Count;
+        Component.Destroy(log);
+        host.Frames(1);
+        var heardWhenDestroyed = log.Calls.Count;
+        host.Frames(2);
+
+        Assert.Equal(["Stay slime"], log.Distinct());
+        Assert.InRange(heard, 2, 4);
+        Assert.Equal(heardWhenDestroyed, log.Calls.Count);
+    }
+
+    [Fact]
     public void Switching_a_collider_off_or_destroying_its_object_sends_one_exit_and_switching_it_on_a_new_enter()
     {
         using var host = new HeadlessHost();
