@@ -21,6 +21,7 @@ public sealed class Physics2D
     private readonly TriggerContacts contacts;
     private Shape2D[] shapes = new Shape2D[32];
     private Rigidbody2D?[] owners = new Rigidbody2D?[32];
+    private bool[] heard = new bool[32]; // whether anything on the collider's object or body hears trigger calls
     private int nextId;
 
     internal Physics2D(World world)
@@ -61,11 +62,13 @@ public sealed class Physics2D
             var size = Math.Max(count, shapes.Length * 2);
             shapes = new Shape2D[size];
             owners = new Rigidbody2D?[size];
+            heard = new bool[size];
         }
         for (var i = 0; i < count; i++)
         {
             shapes[i] = colliders[i].Shape();
-            owners[i] = colliders[i].AttachedRigidbody;
+            var owner = owners[i] = colliders[i].AttachedRigidbody;
+            heard[i] = colliders[i].GameObject.triggerHandlers > 0 || owner?.GameObject.triggerHandlers > 0;
         }
 
         contacts.BeginStep();
@@ -77,7 +80,7 @@ public sealed class Physics2D
                 var b = colliders[j];
                 if (!a.IsTrigger && !b.IsTrigger) continue;
                 if (a.GameObject == b.GameObject || (owners[i] is { } body && body == owners[j])) continue;
-                if (shapes[i].Overlaps(shapes[j])) contacts.Touch(a, b);
+                if (shapes[i].Overlaps(shapes[j])) contacts.Touch(a, b, heard[i] || heard[j]);
             }
         }
         contacts.EndStep();

@@ -23,14 +23,15 @@ internal sealed class TriggerContacts(World world)
 
     public void BeginStep() => step++;
 
-    /// <summary>Records that <paramref name="a"/> and <paramref name="b"/> overlap on this step.</summary>
-    public void Touch(Collider2D a, Collider2D b)
+    /// <summary>Records that <paramref name="a"/> and <paramref name="b"/> overlap on this step. <paramref name="heard"/>
+    /// says whether either side has a component that hears trigger calls; a pair nobody hears owes no stay.</summary>
+    public void Touch(Collider2D a, Collider2D b, bool heard = true)
     {
         var key = KeyOf(a, b);
         if (indexByKey.TryGetValue(key, out var index))
         {
             contacts[index] = contacts[index] with { Step = step };
-            calls.Add(new Call(Phase.Stay, a, b, key));
+            if (heard) calls.Add(new Call(Phase.Stay, a, b, key));
             return;
         }
         indexByKey[key] = contacts.Count;
