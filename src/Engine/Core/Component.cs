@@ -33,6 +33,9 @@ public abstract class Component
     internal int drawIndex = -1; // place in the world's list of drawables while enabled
     internal int updateFlags = -1; // which per-frame steps the type overrides, looked up once
     internal List<Routine>? routines;
+    /// <summary>This component when it is a <see cref="Graphic"/>: the renderer reads it for every component it passes,
+    /// and a field is cheaper than a type test against an abstract class.</summary>
+    internal Graphic? AsGraphic { get; private protected set; }
 
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;

@@ -31,6 +31,14 @@ public sealed class CanvasPainter
     internal void SetTransform(Matrix3x2 localToCanvas)
     {
         matrix = localToCanvas;
+        if (localToCanvas.M12 == 0 && localToCanvas.M21 == 0 && localToCanvas.M11 >= 0)
+        {
+            // Upright, as nearly every widget is: no square roots or arc tangent needed.
+            scaleX = localToCanvas.M11;
+            scaleY = localToCanvas.M11 * localToCanvas.M22 < 0 ? -MathF.Abs(localToCanvas.M22) : MathF.Abs(localToCanvas.M22);
+            rotation = 0;
+            return;
+        }
         scaleX = MathF.Sqrt(localToCanvas.M11 * localToCanvas.M11 + localToCanvas.M12 * localToCanvas.M12);
         var yLength = MathF.Sqrt(localToCanvas.M21 * localToCanvas.M21 + localToCanvas.M22 * localToCanvas.M22);
         var det = localToCanvas.M11 * localToCanvas.M22 - localToCanvas.M12 * localToCanvas.M21;

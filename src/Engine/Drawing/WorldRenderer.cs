@@ -146,7 +146,7 @@ public sealed class WorldRenderer(World world)
         {
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is not Graphic { Enabled: true } graphic || graphic.destroyed) continue;
+                if (components[i].AsGraphic is not { Enabled: true } graphic || graphic.destroyed) continue;
                 try { graphic.OnDraw(painter, rect); }
                 catch (Exception e) { world.ReportException(e, $"drawing {graphic}"); }
             }

@@ -62,11 +62,11 @@ public sealed class Label : Graphic
         }
     }
 
-    private TextLayout Layout(IGraphics graphics) => Layout(graphics, RectTransform?.Rect ?? default);
+    private TextLayout Layout(IGraphics graphics) => Layout(graphics, RectTransform?.Rect ?? default, World.Fonts.Get(Font));
 
-    private TextLayout Layout(IGraphics graphics, Rect rect)
+    private TextLayout Layout(IGraphics graphics, Rect rect, FontHandle? font)
     {
-        layout.Update(graphics, Text, World.Fonts.Get(Font), FontSize, MinFontSize, rect.Width, rect.Height, Wrap, BestFit,
+        layout.Update(graphics, Text, font, FontSize, MinFontSize, rect.Width, rect.Height, Wrap, BestFit,
             LineSpacing, CharacterSpacing, RichText);
         return layout;
     }
@@ -76,8 +76,8 @@ public sealed class Label : Graphic
         if (Text.Length == 0) return;
         var color = DrawColor(painter);
         if (color.A <= 0) return;
-        var text = Layout(painter.Graphics, rect);
         var font = World.Fonts.Get(Font);
+        var text = Layout(painter.Graphics, rect, font);
         if (Shadow.A > 0) DrawLines(painter, text, font, rect, ShadowOffset, painter.Fade(Shadow * Tint), plain: true);
         if (Outline.A > 0 && OutlineWidth > 0)
         {
