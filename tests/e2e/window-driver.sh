@@ -59,11 +59,12 @@ build_game() {
 }
 
 # Runs this script again inside a virtual display, for at most $1 seconds. 1280 × 1024 leaves the default
-# 540 × 960 window whole, so the canvas is drawn at half size as a player sees it by default.
+# 540 × 960 window whole, so the canvas is drawn at half size as a player sees it by default; a script that needs
+# another screen sets display_screen (WxHxD) first.
 run_in_display() {
   local limit=$1 script
   script=$(cd "$(dirname "$0")" && pwd)/$(basename "$0")
-  setsid bash "$repo/tests/e2e/with-display.sh" bash "$script" --inside "$work" &
+  setsid bash "$repo/tests/e2e/with-display.sh" --screen "${display_screen:-1280x1024x24}" bash "$script" --inside "$work" &
   group=$!
   local deadline=$((SECONDS + limit))
   while kill -0 "$group" 2>/dev/null; do

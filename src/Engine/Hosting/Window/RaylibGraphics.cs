@@ -233,7 +233,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     // The bars change only with the window's size or the scene's edge colours, so their quads are laid out once.
     private void PaintBars()
     {
-        var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (w, h) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if ((w, h) != barsWindow || !ReferenceEquals(EdgeColors, barsEdges) || BarColor != barsPlain)
         {
             bars = LetterboxBars.Layout(view, w, h, EdgeColors, BarColor);
@@ -278,14 +278,17 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         ScissorWindow(r);
     }
 
-    // raylib turns the top-left rectangle into GL's bottom-up one against the window's height.
+    // A top-left rectangle in framebuffer pixels, turned into GL's bottom-up one. (raylib's own scissor takes screen
+    // units and scales them on a high-density screen; the canvas is drawn in pixels already.)
     private static void ScissorWindow(Rect r)
     {
         var x0 = (int)MathF.Floor(r.X);
         var y0 = (int)MathF.Floor(r.Y);
         var x1 = (int)MathF.Ceiling(r.XMax);
         var y1 = (int)MathF.Ceiling(r.YMax);
-        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x0, Raylib.GetRenderHeight() - y1, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     private byte[] Utf8(string text)

@@ -7,6 +7,8 @@ namespace Slimeworks.Engine;
 /// <summary>
 /// Runs a world in a desktop window. The canvas is drawn letterboxed into the window, at the size it shows there,
 /// which the player may resize or switch to full screen (F11). The mouse is finger 0; Escape is the back key.
+/// On a high-density screen the window asks for a framebuffer of the screen's real pixels and draws in them (see
+/// <see cref="WindowScale"/>).
 /// </summary>
 /// <remarks>
 /// A frame: poll the window (keys, mouse, focus); <see cref="World.Step"/> with the real frame time (the world caps
@@ -50,7 +52,7 @@ public sealed class WindowHost : IDisposable
         if (MissingDisplay() is { } problem) throw new WindowUnavailableException(problem);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
@@ -125,12 +127,14 @@ public sealed class WindowHost : IDisposable
         ReadInput();
         World.Step(Raylib.GetFrameTime());
         ApplyFullScreen();
-        if (options.RememberPlacement && !fullScreen) windowed = CurrentPlacement();
+        if (options.RememberPlacement && !fullScreen && !Raylib.IsWindowMinimized()) windowed = CurrentPlacement();
         FramesRun++;
         var last = FramesRun == options.Frames;
 
         Raylib.BeginDrawing();
-        var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var scale = CurrentScale();
+        DrawInPixels(scale.Pixels);
+        var box = scale.Letterbox;
         if (box.IsEmpty) Raylib.ClearBackground(RaylibGraphics.ToRaylib(BarColor));
         else
         {
@@ -177,10 +181,14 @@ public sealed class WindowHost : IDisposable
             if (Raylib.IsMouseButtonPressed(MouseButton.Left)) finger.Press();
             if (Raylib.IsMouseButtonReleased(MouseButton.Left)) finger.Release();
         }
-        var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // On a high-density screen raylib scales the mouse to screen units of its own, and keeps that scale through a
+        // resize that changes them; read unscaled, the mouse is in the desktop's units.
+        Raylib.SetMouseScale(1, 1);
+        var scale = CurrentScale();
+        var box = scale.Letterbox;
         if (!box.IsEmpty)
         {
-            var point = box.ToCanvas(Raylib.GetMousePosition());
+            var point = scale.ToCanvas(Raylib.GetMousePosition());
             // A press must start on the canvas (there is no phone beyond it); once down, the finger follows the
             // mouse and stays on the canvas's edge while the mouse is over the bars.
             var down = finger.Advance(box.Contains(point), buttonEvents is null ? Raylib.IsMouseButtonDown(MouseButton.Left) : null);
@@ -209,17 +217,35 @@ public sealed class WindowHost : IDisposable
             return new System.Drawing.Rectangle((int)corner.X, (int)corner.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
         }).ToList();
         var fit = saved.Fit(monitors);
+        // raylib takes size and position in the desktop's units, the units they were kept in.
         if (fit.Size is { } size) Raylib.SetWindowSize(size.Width, size.Height);
         if (fit.Position is { } position) Raylib.SetWindowPosition(position.X, position.Y);
         windowed = CurrentPlacement();
         World.Screen.WindowFullScreen.Value = fit.FullScreen; // the next frame goes full screen
     }
 
+    // Position and size both in the desktop's units, as the monitors are.
     private static WindowPlacement CurrentPlacement()
     {
         var corner = Raylib.GetWindowPosition();
-        return new WindowPlacement(new System.Drawing.Point((int)corner.X, (int)corner.Y),
-            new System.Drawing.Size(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), false);
+        return new WindowPlacement(new System.Drawing.Point((int)corner.X, (int)corner.Y), CurrentScale().Desktop, false);
+    }
+
+    private static WindowScale CurrentScale() => WindowScale.Of(
+        new System.Drawing.Size(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+        new System.Drawing.Size(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()),
+        desktopInPixels: !OperatingSystem.IsMacOS());
+
+    // raylib sets up each frame for drawing in screen units, scaled up to the framebuffer; the canvas is drawn in the
+    // framebuffer's own pixels instead, so that its scale, its whole-pixel corners and its text sizes are real pixels.
+    private static void DrawInPixels(System.Drawing.Size pixels)
+    {
+        Rlgl.Viewport(0, 0, pixels.Width, pixels.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, pixels.Width, pixels.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     // F11 and the options screen both ask through the screen's flag; the window follows it here, once per change.
