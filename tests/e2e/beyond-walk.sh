@@ -22,23 +22,6 @@ source "$(dirname "${BASH_SOURCE[0]}")/window-driver.sh"
 
 clip_pid=""
 
-# Accepts the privacy notice and closes the first-run panel of a fresh data folder.
-first_start() {
-  local accept tutorial_start
-  accept=$(point accept) tutorial_start=$(point tutorial_start)
-  wait_colour "$green_face" "$(offset "$accept" -150 0)" 60 "the privacy notice"
-  click "$accept"
-  wait_main_scene 30
-  wait_colour "$green_face" "$(offset "$tutorial_start" -200 0)" 20 "the first-run panel"
-  # It ignores presses for its first 0.8 second; a press after that closes it.
-  local deadline=$((SECONDS + 20))
-  while colour_at "$(offset "$tutorial_start" -200 0)" | awk "{ r = \$1; g = \$2; b = \$3; exit !($green_face) }"; do
-    [ $SECONDS -lt $deadline ] || fail "the first-run panel did not close"
-    click "$tutorial_start"
-    sleep 0.5
-  done
-}
-
 # The pixels of a canvas rectangle "x,y" (bottom-left) to "x,y" (top-right), as an MD5 of their values.
 area_sum() {
   local a=() b=()
@@ -93,30 +76,9 @@ dismiss_message() {
   wait_colour "$cream" "$(point options_sheet)" 20 "the options screen again"
 }
 
-# Asks the quit question with the back key and answers yes; the game must end by itself.
-quit_game() {
-  press_key Escape
-  wait_colour "$green_face" "$(offset "$(point quit_yes)" -120 0)" 20 "the quit question"
-  click "$(point quit_yes)"
-  wait_game_exit 30
-  no_errors
-}
-
-no_errors() {
-  if grep -q '^\[error\]' "$game_log"; then
-    grep '^\[error\]' "$game_log" | head -n 10 | sed 's/^/    /'
-    fail "the game logged errors ($game_log)"
-  fi
-}
-
 # The text on the X clipboard, or nothing while no one offers it.
 clipboard() { timeout 10 xclip -o -selection clipboard 2>/dev/null; }
 
-pref() { python3 -c 'import json, sys; print(json.load(open(sys.argv[1])).get(sys.argv[2], ""))' "$1/prefs.json" "$2" 2>/dev/null; }
-
-# A button face of the skin's orange; the cream of the sheets.
-orange_face='r > 200 && g > 90 && g < 190 && b < 110'
-cream='r > 225 && g > 205 && b > 160 && r - b < 90'
 
 first_game() {
   local data=$1
@@ -247,11 +209,8 @@ window_kept() {
   start_game third --data-dir "$data"
   wait_main_scene 30
   xdotool windowmove "$window" 120 40 windowsize "$window" 480 900
-  local deadline=$((SECONDS + 10)) geometry=""
-  until [ "$(window_size)" = "480 900" ]; do
-    [ $SECONDS -lt $deadline ] || fail "the window did not take the size 480x900 (it is $(window_size))"
-    sleep 0.1
-  done
+  wait_size "480 900"
+  local geometry
   geometry=$(window_geometry)
   say "  window now at $geometry"
   shoot 11-moved

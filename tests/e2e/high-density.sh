@@ -15,7 +15,6 @@ display_screen=2400x2100x24
 source "$(dirname "${BASH_SOURCE[0]}")/window-driver.sh"
 
 holder=""
-cream='r > 225 && g > 205 && b > 160 && r - b < 90'
 
 # The X server forgets its resources when its last client leaves, so a client stays connected for the whole run.
 dense_screen() {
@@ -30,28 +29,6 @@ dense_screen() {
   say "the display's resources say 192 dpi"
 }
 
-# Waits up to 10 s for the window to take the size "W H" (pixels).
-wait_size() {
-  local deadline=$((SECONDS + 10))
-  until [ "$(window_size)" = "$1" ]; do
-    [ $SECONDS -lt $deadline ] || fail "the window is $(window_size), not $1"
-    sleep 0.1
-  done
-}
-
-quit_game() {
-  press_key Escape
-  wait_colour "$green_face" "$(offset "$(point quit_yes)" -120 0)" 20 "the quit question"
-  click "$(point quit_yes)"
-  wait_game_exit 30
-  if grep -q '^\[error\]' "$game_log"; then
-    grep '^\[error\]' "$game_log" | head -n 10 | sed 's/^/    /'
-    fail "the game logged errors ($game_log)"
-  fi
-}
-
-pref() { python3 -c 'import json, sys; print(json.load(open(sys.argv[1])).get(sys.argv[2], ""))' "$1/prefs.json" "$2" 2>/dev/null; }
-
 play() {
   local data="$work/data"
   dense_screen
@@ -59,19 +36,8 @@ play() {
   wait_size "1080 1920"
   say "  the window opened at twice 540 x 960"
 
-  local accept tutorial_start
-  accept=$(point accept) tutorial_start=$(point tutorial_start)
-  wait_colour "$green_face" "$(offset "$accept" -150 0)" 60 "the privacy notice"
-  shoot 1-privacy-notice
-  click "$accept"
-  wait_main_scene 30
-  wait_colour "$green_face" "$(offset "$tutorial_start" -200 0)" 20 "the first-run panel"
-  local deadline=$((SECONDS + 20))
-  while colour_at "$(offset "$tutorial_start" -200 0)" | awk "{ r = \$1; g = \$2; b = \$3; exit !($green_face) }"; do
-    [ $SECONDS -lt $deadline ] || fail "the first-run panel did not close"
-    click "$tutorial_start"
-    sleep 0.5
-  done
+  first_start
+  shoot 1-main-scene
   click "$(point tab_research)"
   wait_colour "$cream" "$(point tab_panel)" 10 "the Research tab opened by a click"
   shoot 2-research

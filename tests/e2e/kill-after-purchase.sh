@@ -14,15 +14,7 @@ play() {
   local data="$work/data"
   say "starting the game (data folder $data)"
   start_game game --data-dir "$data"
-  local accept tutorial_start
-  accept=$(point accept) tutorial_start=$(point tutorial_start)
-  wait_colour "$green_face" "$(offset "$accept" -150 0)" 60 "the privacy notice"
-  click "$accept"
-  wait_main_scene 30
-  wait_colour "$green_face" "$(offset "$tutorial_start" -200 0)" 20 "the first-run panel"
-  sleep 1.2
-  click "$tutorial_start"
-  sleep 0.5
+  first_start
 
   say "buying the first level of touch power"
   click "$(point tab_research)"

@@ -153,14 +153,7 @@ battle() {
   say "closing the Battle tab and quitting"
   click "$(point tab_battle)"
   sleep 1
-  press_key Escape
-  wait_colour "$green_face" "$(offset "$(point quit_yes)" -120 0)" 20 "the quit question"
-  click "$(point quit_yes)"
-  wait_game_exit 30
-  if grep -q '^\[error\]' "$game_log"; then
-    grep '^\[error\]' "$game_log" | head -n 10 | sed 's/^/    /'
-    fail "the game logged errors during the battle"
-  fi
+  quit_game
 
   say "reading the save"
   decrypt_save "$data" "$work/save-after-battle.json"

@@ -189,12 +189,56 @@ colour_at() {
     sed -nE '2s/^[^(]*\(([0-9]+),([0-9]+),([0-9]+).*/\1 \2 \3/p'
 }
 
-# Tests of a colour's r, g and b for wait_colour: a button face of the skin's green; the main scene's light tab bar.
+# Tests of a colour's r, g and b for wait_colour: a button face of the skin's green or orange; the main scene's light
+# tab bar; the cream of the sheets and panels.
 green_face='g > r + 40 && g > b + 40 && g > 150'
+orange_face='r > 200 && g > 90 && g < 190 && b < 110'
 light_frame='r > 200 && g > 180 && b > 140'
+cream='r > 225 && g > 205 && b > 160 && r - b < 90'
 
 # Waits up to $1 seconds for the main scene (after the loading scene and any privacy notice).
 wait_main_scene() { wait_colour "$light_frame" "$(point main_sign)" "$1" "the main scene"; }
+
+# A fresh data folder's first start: accepts the privacy notice, waits for the main scene and closes the first-run
+# panel (which ignores presses for its first 0.8 second, so it is pressed until it goes).
+first_start() {
+  local accept tutorial_start
+  accept=$(point accept) tutorial_start=$(point tutorial_start)
+  wait_colour "$green_face" "$(offset "$accept" -150 0)" 60 "the privacy notice"
+  click "$accept"
+  wait_main_scene 30
+  wait_colour "$green_face" "$(offset "$tutorial_start" -200 0)" 20 "the first-run panel"
+  local deadline=$((SECONDS + 20))
+  while colour_at "$(offset "$tutorial_start" -200 0)" | awk "{ r = \$1; g = \$2; b = \$3; exit !($green_face) }"; do
+    [ $SECONDS -lt $deadline ] || fail "the first-run panel did not close"
+    click "$tutorial_start"
+    sleep 0.5
+  done
+}
+
+# Asks the quit question with the back key and answers yes; the game must end by itself, having logged no errors.
+quit_game() {
+  press_key Escape
+  wait_colour "$green_face" "$(offset "$(point quit_yes)" -120 0)" 20 "the quit question"
+  click "$(point quit_yes)"
+  wait_game_exit 30
+  if grep -q '^\[error\]' "$game_log"; then
+    grep '^\[error\]' "$game_log" | head -n 10 | sed 's/^/    /'
+    fail "the game logged errors ($game_log)"
+  fi
+}
+
+# Waits up to 10 s for the window to take the size "W H".
+wait_size() {
+  local deadline=$((SECONDS + 10))
+  until [ "$(window_size)" = "$1" ]; do
+    [ $SECONDS -lt $deadline ] || fail "the window is $(window_size), not $1"
+    sleep 0.1
+  done
+}
+
+# The preference $2 kept in data folder $1, or nothing.
+pref() { python3 -c 'import json, sys; print(json.load(open(sys.argv[1])).get(sys.argv[2], ""))' "$1/prefs.json" "$2" 2>/dev/null; }
 
 # Waits up to $3 seconds until the pixel at canvas point $2 passes the awk test $1 (on r, g, b); $4 says what
 # that shows.
