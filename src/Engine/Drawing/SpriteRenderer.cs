@@ -10,6 +10,10 @@ public sealed class SpriteRenderer : Component
     public int SortingOrder { get; set; }
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
+    /// <summary>Part of the still backdrop under the rest of the world (a sky, the ground): the renderer may paint the
+    /// backdrop pictures at the bottom of the drawing order once, keep them as one picture and show that each frame,
+    /// painting them again only when one of them (or the view) changes.</summary>
+    public bool Backdrop { get; set; }
 
     /// <summary>The axis-aligned world rectangle the picture covers; empty without a sprite.</summary>
     public Rect WorldBounds

@@ -11,6 +11,8 @@ namespace Slimeworks.Engine;
 public sealed class WorldRenderer(World world)
 {
     private readonly List<WorldItem> worldItems = new();
+    private readonly List<BackdropPicture> backdrop = new();
+    private int backdropVersion;
     private readonly CanvasPainter painter = new();
 
     /// <summary>The background when no camera is in the scene.</summary>
@@ -47,7 +49,7 @@ public sealed class WorldRenderer(World world)
     {
         CollectWorldItems();
         var view = camera.WorldToCanvasMatrix;
-        for (var i = 0; i < worldItems.Count; i++)
+        for (var i = DrawBackdrop(graphics, view); i < worldItems.Count; i++)
         {
             switch (worldItems[i].Component)
             {
@@ -61,6 +63,52 @@ public sealed class WorldRenderer(World world)
             }
         }
         worldItems.Clear();
+    }
+
+    // What a backdrop picture is painted from: when none of it changes, neither does the painted backdrop.
+    private readonly record struct BackdropPicture(SpriteRenderer Renderer, Sprite? Sprite, Color Color, bool FlipX, bool FlipY, Matrix3x2 Place);
+
+    /// <summary>The number of backdrop pictures painted (or shown as kept by the backend).</summary>
+    internal int BackdropCount => backdrop.Count;
+
+    /// <summary>Which painting of the backdrop the backend may show: a new number each time a backdrop picture changes.</summary>
+    internal int BackdropVersion => backdropVersion;
+
+    // The sprites at the bottom of the order that are all backdrop are handed over as one backdrop, which a backend
+    // may keep between frames; a backdrop sprite above any other one is drawn as usual. Returns how many were taken.
+    private int DrawBackdrop(IGraphics graphics, Matrix3x2 view)
+    {
+        var count = 0;
+        while (count < worldItems.Count && worldItems[count].Component is SpriteRenderer { Backdrop: true }) count++;
+        if (BackdropChanged(count, view)) backdropVersion++;
+        if (count == 0) return 0;
+        if (!graphics.BeginBackdrop(backdropVersion))
+        {
+            for (var i = 0; i < count; i++) DrawSprite((SpriteRenderer)worldItems[i].Component, view);
+            graphics.EndBackdrop();
+        }
+        Span<Rect> whole = [new Rect(0, 0, ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight)];
+        graphics.DrawBackdrop(whole);
+        return count;
+    }
+
+    private bool BackdropChanged(int count, Matrix3x2 view)
+    {
+        var changed = count != backdrop.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var sr = (SpriteRenderer)worldItems[i].Component;
+            var now = new BackdropPicture(sr, sr.Sprite, sr.Color, sr.FlipX, sr.FlipY, sr.Transform.LocalToRoot * view);
+            if (i < backdrop.Count)
+            {
+                if (backdrop[i] == now) continue;
+                backdrop[i] = now;
+            }
+            else backdrop.Add(now);
+            changed = true;
+        }
+        if (backdrop.Count > count) backdrop.RemoveRange(count, backdrop.Count - count);
+        return changed;
     }
 
     private void CollectWorldItems()

@@ -36,6 +36,18 @@ public interface IGraphics
     void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, float rotation, Color color) =>
         DrawText(font, text, position, size, spacing, color);
 
+    /// <summary>True when the backend keeps the backdrop painted for <paramref name="version"/> and the view has not
+    /// changed since. Otherwise false: the caller then paints the backdrop and calls <see cref="EndBackdrop"/>; a backend
+    /// that keeps backdrops stores what was painted in between, one without draws it as usual, every frame.</summary>
+    bool BeginBackdrop(int version) => false;
+
+    /// <summary>Ends the painting begun by a <see cref="BeginBackdrop"/> that returned false.</summary>
+    void EndBackdrop() { }
+
+    /// <summary>Shows the kept backdrop's parts inside <paramref name="areas"/> (canvas pixels, y down), each as it was
+    /// painted there. Nothing for a backend that keeps no backdrop: the backdrop was drawn as it was painted.</summary>
+    void DrawBackdrop(ReadOnlySpan<Rect> areas) { }
+
     /// <summary>Limits drawing to <paramref name="rect"/> until the matching <see cref="PopClip"/>. The renderer already cuts
     /// each clip to the one below it, so the backend only keeps a stack and applies its top.</summary>
     void PushClip(Rect rect);

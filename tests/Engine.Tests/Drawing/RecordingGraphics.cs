@@ -36,6 +36,28 @@ public sealed class RecordingGraphics : IGraphics
         DrawText(font, text, position, size, spacing, 0, color);
     public void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, float rotation, Color color) =>
         Calls.Add(new Call("text", new Rect(position.X, position.Y, 0, size), color, text, Rotation: rotation, Clip: Clip));
+    /// <summary>Keeps the backdrop as the window does: painted ("backdrop:paint" and its pictures) only when its version
+    /// changes, shown ("backdrop", one call an area) every frame.</summary>
+    public bool KeepsBackdrop { get; init; }
+    private int? keptBackdrop, paintingBackdrop;
+
+    public bool BeginBackdrop(int version)
+    {
+        if (!KeepsBackdrop) return false;
+        if (keptBackdrop == version) return true;
+        Calls.Add(new Call("backdrop:paint", default, Color.White));
+        paintingBackdrop = version;
+        return false;
+    }
+
+    public void EndBackdrop() => keptBackdrop = paintingBackdrop;
+
+    public void DrawBackdrop(ReadOnlySpan<Rect> areas)
+    {
+        if (!KeepsBackdrop) return;
+        foreach (var area in areas) Calls.Add(new Call("backdrop", area, Color.White, Clip: Clip));
+    }
+
     public void PushClip(Rect rect) => clips.Push(rect);
     public void PopClip() => clips.Pop();
 

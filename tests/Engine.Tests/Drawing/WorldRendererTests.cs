@@ -213,5 +213,72 @@ public sealed class WorldRendererTests : IDisposable
         Assert.Equal([Color.White, Color.Black], RecordingGraphics.Frame(host.World).Calls.Select(c => c.Color));
     }
 
+    // ---- the kept backdrop ----
+
+    private SpriteRenderer Picture(string name, int order, bool backdrop)
+    {
+        var sr = new GameObject(name).AddComponent<SpriteRenderer>();
+        (sr.Sprite, sr.SortingOrder, sr.Backdrop) = (new Sprite(name, Texture(name)), order, backdrop);
+        return sr;
+    }
+
+    private static string[] Kinds(WorldRenderer renderer, RecordingGraphics g)
+    {
+        renderer.Draw(g);
+        return [.. g.Calls.Select(c => c.Kind)];
+    }
+
+    [Fact]
+    public void The_backdrop_at_the_bottom_is_painted_once_then_shown_as_kept_and_one_above_other_pictures_draws_as_usual()
+    {
+        new GameObject("camera").AddComponent<Camera>();
+        Picture("ground", -5, backdrop: true);
+        Picture("sky", -10, backdrop: true);
+        Picture("tree", 0, backdrop: false);
+        Picture("cloud", 5, backdrop: true); // over the tree: not part of what is kept under it
+        host.Frames(1);
+        var renderer = new WorldRenderer(host.World);
+        var window = new RecordingGraphics { KeepsBackdrop = true };
+
+        Assert.Equal(["backdrop:paint", "texture:sky", "texture:ground", "backdrop", "texture:tree", "texture:cloud"], Kinds(renderer, window));
+        Assert.Equal(["backdrop", "texture:tree", "texture:cloud"], Kinds(renderer, window));
+        Assert.Equal(new Rect(0, 0, ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight), window.Calls[0].Dest);
+        // A backend that keeps nothing draws the same pictures in the same order every frame.
+        var plain = new RecordingGraphics();
+        Assert.Equal(["texture:sky", "texture:ground", "texture:tree", "texture:cloud"], Kinds(renderer, plain));
+        Assert.Equal(["texture:sky", "texture:ground", "texture:tree", "texture:cloud"], Kinds(renderer, plain));
+    }
+
+    public static TheoryData<string> BackdropChanges => ["moved", "tinted", "new picture", "flipped", "switched off", "camera moved", "another added"];
+
+    [Theory]
+    [MemberData(nameof(BackdropChanges))]
+    public void Any_change_to_a_backdrop_picture_or_the_camera_paints_the_backdrop_again_once(string change)
+    {
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        var sky = Picture("sky", -10, backdrop: true);
+        var ground = Picture("ground", -5, backdrop: true);
+        host.Frames(1);
+        var renderer = new WorldRenderer(host.World);
+        var window = new RecordingGraphics { KeepsBackdrop = true };
+        Kinds(renderer, window);
+        Assert.Equal(["backdrop"], Kinds(renderer, window));
+
+        switch (change)
+        {
+            case "moved": ground.Transform.LocalPosition += new Vector3(0, 0.1f, 0); break;
+            case "tinted": ground.Color = Color.Black; break;
+            case "new picture": ground.Sprite = new Sprite("mud", Texture("mud")); break;
+            case "flipped": ground.FlipX = true; break;
+            case "switched off": sky.Enabled = false; break;
+            case "camera moved": camera.Transform.LocalPosition += new Vector3(1, 0, 0); break;
+            case "another added": Picture("hill", -7, backdrop: true); break;
+        }
+        host.Frames(1);
+
+        Assert.Equal("backdrop:paint", Kinds(renderer, window)[0]);
+        Assert.Equal(["backdrop"], Kinds(renderer, window));
+    }
+
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2));
 }

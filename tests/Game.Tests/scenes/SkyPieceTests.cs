@@ -33,4 +33,22 @@ public sealed class SkyPieceTests : IDisposable
             Assert.True(piece.SortingOrder < -3, $"{name} is in front of the far hills");
         }
     }
+
+    [Fact]
+    public void The_sky_ground_and_earth_are_the_kept_backdrop_under_the_whole_world_and_stay_still_while_playing()
+    {
+        var host = screen.Host;
+        host.Frames(1);
+        var backdrop = new[] { "Sky", "sun", "cloud_0", "cloud_1", "cloud_2", "cloud_3", "Ground", "Earth" };
+        Assert.All(backdrop, name => Assert.True(Renderer(name).Backdrop, $"{name} is not part of the backdrop"));
+        Assert.Equal(backdrop.Length, host.Renderer.BackdropCount);
+
+        var painted = host.Renderer.BackdropVersion;
+        for (var i = 0; i < 5; i++)
+        {
+            host.Tap(MainScreen.FieldPoint);
+            host.Seconds(0.3f);
+        }
+        Assert.Equal(painted, host.Renderer.BackdropVersion);
+    }
 }

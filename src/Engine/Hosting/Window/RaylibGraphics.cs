@@ -20,6 +20,10 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     // Text goes to raylib as NUL-terminated UTF-8; one reused buffer keeps drawing free of garbage.
     private byte[] utf8 = new byte[256];
     private Letterbox view;
+    private Color canvasClear;
+    private BackdropLayer? backdrop;
+    private bool paintingBackdrop;
+    private bool backdropKept; // this frame's backdrop is the kept picture, not drawn straight into the window
 
     public RaylibGraphics(ILog log) => this.log = log;
 
@@ -96,9 +100,15 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         // A whole-window clear is nearly free for a software renderer, where a clear cut to a rectangle writes every
         // pixel; so the window is cleared to the canvas's colour and the bars, if any, are painted over it.
+        canvasClear = clear;
         Raylib.ClearBackground(ToRaylib(clear));
         PaintBars();
         ScissorWindow(view.View);
+        PushCanvasMatrix();
+    }
+
+    private void PushCanvasMatrix()
+    {
         Rlgl.PushMatrix();
         Rlgl.Translatef(view.View.X, view.View.Y, 0);
         Rlgl.Scalef(view.Scale, view.Scale, 1);
@@ -111,9 +121,66 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             log.Warning($"{clips.Count} clip rectangle(s) were pushed and never popped this frame.");
             clips.Clear();
         }
+        if (paintingBackdrop) EndBackdrop();
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>True when the backdrop kept at the view's size was painted for this version on this clear colour;
+    /// otherwise turns drawing to the kept picture, cleared to the canvas's colour, until <see cref="EndBackdrop"/>.
+    /// Without a framebuffer to keep it in, the backdrop is drawn straight into the window each frame.</summary>
+    public bool BeginBackdrop(int version)
+    {
+        var (width, height) = ((int)MathF.Ceiling(view.View.Width), (int)MathF.Ceiling(view.View.Height));
+        backdropKept = backdrop?.Shows(width, height, version, canvasClear) == true;
+        if (backdropKept) return true;
+        backdrop ??= new BackdropLayer(log);
+        Rlgl.PopMatrix(); // the canvas's place in the window; raylib's framebuffer switch expects no pushed matrix
+        if (!backdrop.Begin(width, height, version, canvasClear))
+        {
+            PushCanvasMatrix();
+            return false;
+        }
+        paintingBackdrop = true;
+        // The picture is painted as the view would show it, at its own top-left corner.
+        ScissorWindow(new Rect(0, 0, width, height));
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(view.Scale, view.Scale, 1);
+        return false;
+    }
+
+    public void EndBackdrop()
+    {
+        if (!paintingBackdrop) return;
+        paintingBackdrop = false;
+        Rlgl.PopMatrix();
+        backdrop!.End();
+        // Back in the window: the canvas's place and scale and the view's scissor again.
+        PushCanvasMatrix();
+        ScissorWindow(view.View);
+        backdropKept = true;
+    }
+
+    /// <summary>Copies the parts of the kept backdrop inside <paramref name="areas"/> (canvas pixels) into the window,
+    /// one texel on each pixel; nothing when no backdrop is kept (it was then drawn straight into the window).</summary>
+    public void DrawBackdrop(ReadOnlySpan<Rect> areas)
+    {
+        if (!backdropKept || areas.IsEmpty) return;
+        backdropKept = false;
+        var texture = backdrop!.Texture;
+        var s = view.Scale;
+        Rlgl.DrawRenderBatchActive();
+        backdrop.BeginCopy();
+        foreach (var area in areas)
+        {
+            if (area.Width <= 0 || area.Height <= 0) continue;
+            // The framebuffer's rows run bottom-up, so a part is read from the far end, mirrored.
+            var source = new Rectangle(area.X * s, texture.Height - area.YMax * s, area.Width * s, -area.Height * s);
+            Raylib.DrawTexturePro(texture, source, ToRaylib(area), Vector2.Zero, 0, RlColor.White);
+        }
+        Rlgl.DrawRenderBatchActive();
+        backdrop.EndCopy();
     }
 
     public void DrawTexture(TextureHandle texture, Rect source, Rect dest, Vector2 origin, float rotation, Color tint)
@@ -224,6 +291,8 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     public void Dispose()
     {
+        backdrop?.Dispose();
+        backdrop = null;
         foreach (var font in fonts) font.Dispose();
         foreach (var texture in textures) Raylib.UnloadTexture(texture);
         fonts.Clear();
@@ -273,7 +342,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     private void Scissor(Rect canvas)
     {
         var s = view.Scale;
-        var v = view.View;
+        var v = paintingBackdrop ? view.View with { X = 0, Y = 0 } : view.View;
         var r = new Rect(v.X + canvas.X * s, v.Y + canvas.Y * s, canvas.Width * s, canvas.Height * s).Intersect(v);
         ScissorWindow(r);
     }

@@ -35,12 +35,14 @@ public static class FieldPiece
         var root = new GameObject("Play field", layout.WorldRoot).Transform;
         root.GameObject.AddComponent<SceneEdges>(e => e.colors = EdgeColors);
 
+        // The sky, the ground and the earth stand still under the moving forest: together they are the field's
+        // backdrop, which the window paints once and keeps.
         SkyPiece.Build(world, root, forestArt, GroundY);
         if (forestArt.GetSprite("field") is { } field)
         {
             var ground = new GameObject("Ground", root);
             ground.Transform.LocalPosition = new Vector3(0, GroundY, 0);
-            ground.AddComponent<SpriteRenderer>(r => (r.Sprite, r.SortingOrder) = (OnGround(field, top: true), GroundOrder));
+            ground.AddComponent<SpriteRenderer>(r => (r.Sprite, r.SortingOrder, r.Backdrop) = (OnGround(field, top: true), GroundOrder, true));
         }
         // Below the ground picture the earth goes on down to the screen's bottom edge, under the panels.
         if (forestArt.GetSprite("field") is { } earthTop && layout.Skin.Get("white") is { } white)
@@ -50,7 +52,7 @@ public static class FieldPiece
             var earth = new GameObject("Earth", root);
             earth.Transform.LocalPosition = new Vector3(0, (top + bottom) / 2f, 0);
             earth.Transform.LocalScale = new Vector3(Width / white.WorldSize.X, (top - bottom) / white.WorldSize.Y, 1);
-            earth.AddComponent<SpriteRenderer>(r => (r.Sprite, r.Color, r.SortingOrder) = (white, Palette.Earth, GroundOrder));
+            earth.AddComponent<SpriteRenderer>(r => (r.Sprite, r.Color, r.SortingOrder, r.Backdrop) = (white, Palette.Earth, GroundOrder, true));
         }
         var forest = new GameObject("Forest", root);
         forest.Transform.LocalPosition = new Vector3(0, GroundY - 0.05f, 0);

@@ -3,7 +3,8 @@ using System.Text.Json;
 /// <summary>
 /// The sky behind the forest: its colours as a narrow strip stretched from the top of the screen down to the ground
 /// line (the field and the earth cover everything below), and the sun and clouds as small pictures at the places the
-/// forest folder's sky layout gives. The sky is painted at half the canvas's size and shown at twice that.
+/// forest folder's sky layout gives. The sky is painted at half the canvas's size and shown at twice that. None of it
+/// moves, so it is part of the field's backdrop.
 /// </summary>
 public static class SkyPiece
 {
@@ -24,7 +25,7 @@ public static class SkyPiece
             var sky = new GameObject("Sky", root);
             sky.Transform.LocalPosition = new Vector3(0, screenTop, 0);
             sky.Transform.LocalScale = new Vector3(ScreenInfo.ReferenceWidth / strip.Source.Width, ArtScale, 1);
-            sky.AddComponent<SpriteRenderer>(r => (r.Sprite, r.SortingOrder) = (shown, GradientOrder));
+            sky.AddComponent<SpriteRenderer>(r => (r.Sprite, r.SortingOrder, r.Backdrop) = (shown, GradientOrder, true));
         }
         foreach (var (name, centre) in Layout(world))
         {
@@ -33,7 +34,7 @@ public static class SkyPiece
             piece.Transform.LocalPosition = new Vector3(
                 (centre.X - ScreenInfo.ReferenceWidth / 2f) / ppu, (ScreenInfo.ReferenceHeight / 2f - centre.Y) / ppu, 0);
             piece.Transform.LocalScale = new Vector3(ArtScale, ArtScale, 1);
-            piece.AddComponent<SpriteRenderer>(r => (r.Sprite, r.SortingOrder) = (picture, PieceOrder));
+            piece.AddComponent<SpriteRenderer>(r => (r.Sprite, r.SortingOrder, r.Backdrop) = (picture, PieceOrder, true));
         }
     }
 
