@@ -62,14 +62,8 @@ internal sealed unsafe class BackdropLayer(ILog log) : IDisposable
     {
         Raylib.EndScissorMode();
         Raylib.EndTextureMode();
-        // The window's own viewport and projection again, from the size it has now.
-        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Rlgl.Viewport(0, 0, width, height);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, width, height, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        // raylib goes back to drawing in screen units; the canvas is drawn in the window's pixels.
+        WindowHost.DrawInPixels(new System.Drawing.Size(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
         version = paintingVersion;
     }
 

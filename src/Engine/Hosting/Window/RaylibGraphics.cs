@@ -348,8 +348,9 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     }
 
     // A top-left rectangle in framebuffer pixels, turned into GL's bottom-up one. (raylib's own scissor takes screen
-    // units and scales them on a high-density screen; the canvas is drawn in pixels already.)
-    private static void ScissorWindow(Rect r)
+    // units and scales them on a high-density screen; the canvas is drawn in pixels already.) While the backdrop is
+    // painted, the framebuffer is the kept picture's.
+    private void ScissorWindow(Rect r)
     {
         var x0 = (int)MathF.Floor(r.X);
         var y0 = (int)MathF.Floor(r.Y);
@@ -357,7 +358,8 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         var y1 = (int)MathF.Ceiling(r.YMax);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x0, Raylib.GetRenderHeight() - y1, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        var height = paintingBackdrop ? backdrop!.Texture.Height : Raylib.GetRenderHeight();
+        Rlgl.Scissor(x0, height - y1, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     private byte[] Utf8(string text)

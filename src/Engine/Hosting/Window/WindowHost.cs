@@ -238,7 +238,7 @@ public sealed class WindowHost : IDisposable
 
     // raylib sets up each frame for drawing in screen units, scaled up to the framebuffer; the canvas is drawn in the
     // framebuffer's own pixels instead, so that its scale, its whole-pixel corners and its text sizes are real pixels.
-    private static void DrawInPixels(System.Drawing.Size pixels)
+    internal static void DrawInPixels(System.Drawing.Size pixels)
     {
         Rlgl.Viewport(0, 0, pixels.Width, pixels.Height);
         Rlgl.MatrixMode(MatrixMode.Projection);
