@@ -134,4 +134,23 @@ public class TriggerTests
         Assert.Contains(host.World.TakeUnhandled(), e => e.Message == "boom");
         Assert.Equal("Enter enemy", slimeLog.Calls[0]);
     }
+
+    [Fact]
+    public void The_object_of_a_colliders_body_hears_its_calls_too()
+    {
+        using var host = new HeadlessHost();
+        var enemy = Enemy();
+        var carrier = new GameObject("carrier");
+        carrier.AddComponent<Rigidbody2D>(b => b.IsKinematic = true);
+        var carrierLog = carrier.AddComponent<TriggerLog>();
+        var hand = new GameObject("hand", carrier.Transform);
+        hand.AddComponent<CircleCollider2D>(c => { c.Radius = 0.2f; c.IsTrigger = true; });
+        host.Frames(2);
+
+        hand.SetActive(false);
+        host.Frames(1);
+
+        Assert.Equal(["Enter enemy", "Stay enemy", "Exit enemy"], carrierLog.Distinct());
+        Assert.Equal(["Enter hand", "Stay hand", "Exit hand"], enemy.Distinct());
+    }
 }
