@@ -5,10 +5,21 @@ namespace Slimeworks.Engine;
 /// updates and before drawing (the world's late frame), so what is drawn is what the clips say. Game time by default:
 /// at a time scale of 0 animations stand still, unless a player asks for unscaled time.
 /// </summary>
+/// <remarks>
+/// A player with nothing to play (a simple animation between its clips: most of the buttons and panels on screen)
+/// keeps its place but sleeps, so the walk skips it without a call; playing wakes it in the same place, so the order
+/// in which players advance never changes.
+/// </remarks>
 internal sealed class AnimationSystem
 {
+    private struct Entry
+    {
+        public IAnimationPlayer? Player;
+        public bool Awake;
+    }
+
     // Events run game code mid-walk (spawning, despawning), so a player that leaves only empties its slot.
-    private readonly List<IAnimationPlayer?> players = new();
+    private readonly List<Entry> players = new();
     private int holes;
     private readonly World world;
 
@@ -20,19 +31,40 @@ internal sealed class AnimationSystem
 
     public int Count => players.Count - holes;
 
-    public void Add(IAnimationPlayer player)
+    /// <summary>Players that will be advanced on the next frame.</summary>
+    public int AwakeCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var e in players) if (e is { Player: not null, Awake: true }) n++;
+            return n;
+        }
+    }
+
+    public void Add(IAnimationPlayer player, bool awake = true)
     {
         if (player.AnimationSlot >= 0) return;
         player.AnimationSlot = players.Count;
-        players.Add(player);
+        players.Add(new Entry { Player = player, Awake = awake });
     }
 
     public void Remove(IAnimationPlayer player)
     {
         if (player.AnimationSlot < 0) return;
-        players[player.AnimationSlot] = null;
+        players[player.AnimationSlot] = default;
         player.AnimationSlot = -1;
         holes++;
+    }
+
+    /// <summary>Whether the player is advanced from the next walk over its slot on; nothing for one not added.</summary>
+    public void SetAwake(IAnimationPlayer player, bool awake)
+    {
+        var slot = player.AnimationSlot;
+        if (slot < 0) return;
+        var entry = players[slot];
+        entry.Awake = awake;
+        players[slot] = entry;
     }
 
     private void Run()
@@ -41,8 +73,8 @@ internal sealed class AnimationSystem
         var count = players.Count; // players added by an event start next frame
         for (var i = 0; i < count; i++)
         {
-            var player = players[i];
-            if (player is null) continue;
+            var entry = players[i];
+            if (!entry.Awake || entry.Player is not { } player) continue;
             try { player.Advance(player.UnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime); }
             catch (Exception e) { world.ReportException(e, $"animation of {player}"); }
         }
@@ -55,10 +87,10 @@ internal sealed class AnimationSystem
         var w = 0;
         for (var r = 0; r < players.Count; r++)
         {
-            var p = players[r];
-            if (p is null) continue;
-            p.AnimationSlot = w;
-            players[w++] = p;
+            var e = players[r];
+            if (e.Player is null) continue;
+            e.Player.AnimationSlot = w;
+            players[w++] = e;
         }
         players.RemoveRange(w, players.Count - w);
         holes = 0;

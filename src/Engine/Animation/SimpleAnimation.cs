@@ -34,7 +34,7 @@ public sealed class SimpleAnimation : Component, IAnimationPlayer
     {
         var clip = DefaultClip ?? (Clips.Count > 0 ? Clips[0] : null);
         if (clip is null) return false;
-        playback.Start(clip);
+        Start(clip);
         return true;
     }
 
@@ -47,22 +47,34 @@ public sealed class SimpleAnimation : Component, IAnimationPlayer
             World.Log.Warning($"SimpleAnimation on '{Name}' has no clip named '{name}'.");
             return false;
         }
-        playback.Start(clip);
+        Start(clip);
         return true;
     }
 
     /// <summary>Stops where it is; the values stay as last applied.</summary>
-    public void Stop() => playback.Stop();
+    public void Stop()
+    {
+        playback.Stop();
+        World.Animation.SetAwake(this, false);
+    }
+
+    private void Start(AnimationClip clip)
+    {
+        playback.Start(clip);
+        World.Animation.SetAwake(this, true);
+    }
 
     void IAnimationPlayer.Advance(float delta)
     {
         playback.Advance(GameObject, delta * Speed);
         if (playback.Finished) playback.Stop();
+        // An event of the clip may have started another one.
+        if (!playback.Playing) World.Animation.SetAwake(this, false);
     }
 
     protected override void OnEnable()
     {
-        World.Animation.Add(this);
+        World.Animation.Add(this, awake: playback.Playing);
         if (PlayAutomatically) Play();
     }
 

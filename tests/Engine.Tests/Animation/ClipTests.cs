@@ -165,4 +165,76 @@ public class ClipTests
         Assert.Equal(45f, finger.Transform.LocalRotation, 1.5f);
         Assert.Equal(0f, arm.Transform.LocalRotation);
     }
+
+    [Fact]
+    public void A_simple_animation_with_nothing_to_play_sleeps_and_playing_wakes_it()
+    {
+        using var host = new HeadlessHost();
+        var (anim, group, notice) = MakeNotice();
+        var animations = host.World.Animation;
+        Assert.Equal(1, animations.AwakeCount);
+
+        host.Seconds(1.2f); // the notice has faded away
+        Assert.Equal(0, animations.AwakeCount);
+        Assert.Equal(1, animations.Count);
+
+        anim.Play();
+        host.Seconds(0.5f);
+        Assert.Equal(1, group.Alpha);
+        Assert.InRange(anim.ClipTime, 0.45f, 0.55f);
+
+        anim.Stop();
+        Assert.Equal(0, animations.AwakeCount);
+        host.Seconds(1);
+        Assert.InRange(anim.ClipTime, 0.45f, 0.55f);
+        Assert.Equal(1, notice.Shown);
+    }
+
+    [Fact]
+    public void A_simple_animation_played_before_its_object_is_switched_on_plays_once_it_is_on()
+    {
+        using var host = new HeadlessHost();
+        var go = GameObject.CreateUI("notice");
+        go.SetActive(false);
+        go.AddComponent<CanvasGroup>();
+        var anim = go.AddComponent<SimpleAnimation>(a =>
+        {
+            a.Clips.Add(NoticeClip());
+            a.PlayAutomatically = false;
+        });
+
+        anim.Play();
+        go.SetActive(true);
+        host.Seconds(0.5f);
+
+        Assert.InRange(anim.ClipTime, 0.45f, 0.55f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_event_that_plays_another_animation_wakes_it_in_its_place_so_it_moves_in_the_same_frame_only_when_later(bool laterInTheWalk)
+    {
+        using var host = new HeadlessHost();
+        var cue = new GameObject("cue");
+        var echo = new GameObject("echo");
+        SimpleAnimation? echoAnim = null;
+        SimpleAnimation MakeEcho() => echoAnim = echo.AddComponent<SimpleAnimation>(a =>
+        {
+            a.Clips.Add(new AnimationClip("echo", 1f).Position("", (0f, Vector3.Zero), (1f, new Vector3(40, 0, 0))));
+            a.PlayAutomatically = false;
+        });
+        if (!laterInTheWalk) MakeEcho();
+        cue.AddComponent<SimpleAnimation>(a =>
+            a.Clips.Add(new AnimationClip("cue", 0.1f).Event<Transform>(0.1f, _ => echoAnim!.Play())));
+        if (laterInTheWalk) MakeEcho();
+
+        host.Until(() => echoAnim!.IsPlaying, 10);
+        var moved = echo.Transform.LocalPosition.X;
+
+        // One frame is 1/40 s: the echo moves by one frame (40 × 1/40 = 1) when it comes after the cue in the walk.
+        Assert.Equal(laterInTheWalk ? 1f : 0f, moved, 0.01f);
+        host.Frames(1);
+        Assert.Equal(laterInTheWalk ? 2f : 1f, echo.Transform.LocalPosition.X, 0.01f);
+    }
 }
