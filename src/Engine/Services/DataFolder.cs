@@ -5,6 +5,7 @@ namespace Slimeworks.Engine;
 /// <summary>
 /// The player's persistent data folder. Every write of a file that matters goes to a temporary file in the same
 /// folder, is flushed to disk, and then replaces the old file, so a crash mid-write leaves the old file whole.
+/// A scratch folder that is deleted after use (the balance simulator's copy) may skip the flush to disk.
 /// </summary>
 public sealed class DataFolder
 {
@@ -14,6 +15,9 @@ public sealed class DataFolder
     }
 
     public string Path { get; }
+
+    /// <summary>Whether each write waits until the file is on the disk (always, for a player's folder).</summary>
+    public bool FlushesToDisk { get; init; } = true;
 
     /// <summary>The folder a desktop game keeps its data in: $XDG_DATA_HOME/slimeworks, else ~/.local/share/slimeworks.</summary>
     public static string DefaultPath()
@@ -77,7 +81,7 @@ public sealed class DataFolder
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: FlushesToDisk);
             }
             if (backupName is not null && File.Exists(target))
                 File.Move(target, FilePath(backupName), overwrite: true);

@@ -18,15 +18,16 @@ public sealed class BalanceRun
     private BalanceRun(BalanceRunOptions options) => this.options = options;
 
     /// <summary>Plays <paramref name="options"/> in <paramref name="folder"/>, which it reads and writes freely;
-    /// <paramref name="progress"/> hears the share of the run done, now and then.</summary>
-    public static BalanceResult Play(BalanceRunOptions options, string folder, Action<double>? progress = null) =>
-        new BalanceRun(options).PlayIn(folder, progress);
+    /// <paramref name="progress"/> hears the share of the run done, now and then. A <paramref name="scratch"/> folder
+    /// is deleted afterwards, so the game's saves there do not wait for the disk.</summary>
+    public static BalanceResult Play(BalanceRunOptions options, string folder, Action<double>? progress = null, bool scratch = false) =>
+        new BalanceRun(options).PlayIn(folder, progress, scratch);
 
-    private BalanceResult PlayIn(string folder, Action<double>? progress)
+    private BalanceResult PlayIn(string folder, Action<double>? progress, bool scratch)
     {
         var totalSeconds = (long)Math.Round(options.Hours * 3600);
         var clock = new ManualClock(DateTime.UtcNow.Ticks - totalSeconds * TimeSpan.TicksPerSecond);
-        using var host = new HeadlessHost(folder, seed: options.Seed, clock: clock, setup: world =>
+        using var host = new HeadlessHost(folder, seed: options.Seed, clock: clock, scratchFolder: scratch, setup: world =>
         {
             world.Prefs.SetInt(Strings.key_privacy_policy, 1);
             GameScenes.Install(world);

@@ -95,7 +95,7 @@ public sealed class SimulateCommand : ISubcommand
                 .Start(context =>
                 {
                     var task = context.AddTask($"{options.Style} player, {options.Hours:0.##} game hours");
-                    result = BalanceRun.Play(options, folder, share => task.Value = share * 100);
+                    result = BalanceRun.Play(options, folder, share => task.Value = share * 100, scratch: !keep);
                 });
             watch.Stop();
             BalanceReport.Write(console, result!, watch.Elapsed);
