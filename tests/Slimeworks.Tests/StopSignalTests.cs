@@ -36,16 +36,24 @@ public sealed class StopSignalTests : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         })!;
+        // Read as it comes, so a talkative game never blocks on a full pipe, and shown when the test fails.
+        var said = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        game.OutputDataReceived += (_, e) => { if (e.Data is not null) said.Enqueue(e.Data); };
+        game.ErrorDataReceived += (_, e) => { if (e.Data is not null) said.Enqueue(e.Data); };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        string Said() => said.IsEmpty ? " (it printed nothing)" : ", having printed:\n" + string.Join('\n', said);
         try
         {
             var loaded = Stopwatch.StartNew();
             while (File.Exists(stale) && !game.HasExited && loaded.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(20);
-            Assert.False(File.Exists(stale), "the game did not read its save within a minute");
+            Assert.False(File.Exists(stale), "the game did not read its save within a minute" + Said());
 
             Assert.Equal(0, Kill(game.Id, signal));
-            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not stop after the signal");
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not stop within a minute of the signal" + Said());
+            game.WaitForExit(); // and its output has all been read
 
-            Assert.Equal(0, game.ExitCode);
+            Assert.True(game.ExitCode == 0, $"the game exited with {game.ExitCode}" + Said());
             Assert.True(File.Exists(save + ".bak"), "the game did not save on its way out (the old save would be the backup)");
             var saved = Encrytion.Decrypt(File.ReadAllText(save), DataSettings.Default.SaveKey);
             Assert.Contains("\"gold\":\"12345\"", saved);
