@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Buys something in the real window and kills the game right after, as a crash or a power cut would: the purchase
 # must be in the save all the same. In a virtual display, with real mouse input: accept the privacy notice, close
-# the first-run panel, open the Research tab, buy the first level of touch power, wait a few seconds, kill -9 the
-# game, then read the save (decrypted by the game's own "save decrypt").
+# the first-run panel, open the Research tab, buy the first level of touch power, wait until the save on disk holds
+# it (the game saves a couple of seconds after a purchase; 20 s at most are allowed), kill -9 the game at once, then
+# read the save again (decrypted by the game's own "save decrypt").
 #
 # Needs what tests/e2e/playthrough.sh needs. Exit 0 when the purchase was kept, 1 otherwise; KILL_LIMIT seconds
 # (default 180) bound the run in the display.
@@ -17,12 +18,26 @@ play() {
   first_start
 
   say "buying the first level of touch power"
-  click "$(point tab_research)"
-  sleep 1.2
-  click "$(point buy_touch_power)"
+  click_until "$(point tab_research)" "$cream" "$(point tab_panel)" 30 "the Research tab open"
+  local buy first level="" pressed
+  buy=$(point buy_touch_power)
+  click "$buy"
+  first=$SECONDS pressed=$SECONDS
   shoot 1-bought
-  # The game saves a few seconds after a purchase; give it those, then kill it without warning.
-  sleep 4
+  # The game saves a couple of seconds after a purchase (ProgressQuietSeconds), long before its periodic save. The
+  # save on disk is read until it holds the purchase, and the game is killed without warning the moment it does.
+  # A press that came while the panel was still sliding in bought nothing, so the button is pressed again every
+  # few seconds (once the free level is bought, a second press is refused for want of gold).
+  until [ "${level:-0}" -ge 1 ]; do
+    [ $((SECONDS - first)) -lt 20 ] || fail "the purchase was not in the save within 20s"
+    if [ $((SECONDS - pressed)) -ge 4 ]; then
+      click "$buy"
+      pressed=$SECONDS
+    fi
+    sleep 0.2
+    level=$(saved_field "$data" touchPowerLevel)
+  done
+  say "  the save on disk holds touch power level $level, $((SECONDS - first))s after the first press"
   local game
   game=$(ps -o pid= --ppid "$game_pid" | head -1)
   [ -n "$game" ] || game=$game_pid
@@ -49,7 +64,7 @@ if [ "${1:-}" = "--inside" ]; then
   exit $?
 fi
 
-need_tools
+need_tools ps
 make_work
 build_game
 run_in_display "${KILL_LIMIT:-180}"

@@ -22,8 +22,8 @@ play() {
   start_game game --data-dir "$data"
 
   say "accepting the privacy notice"
-  local accept field quit_yes tutorial_start
-  accept=$(point accept) field=$(point field) quit_yes=$(point quit_yes) tutorial_start=$(point tutorial_start)
+  local accept field quit_yes
+  accept=$(point accept) field=$(point field) quit_yes=$(point quit_yes)
   # The notice is up once the accept button's green face shows (its caption sits in the middle, so look just
   # inside its left end).
   local accept_face
@@ -36,27 +36,23 @@ play() {
   shoot 2-main-scene
 
   say "closing the first-run panel"
-  wait_colour "$green_face" "$(offset "$tutorial_start" -200 0)" 20 "the first-run panel"
-  shoot 3-first-run-panel
-  # It ignores presses for its first 0.8 second; one press after that closes it.
-  sleep 1.2
-  click "$tutorial_start"
-  sleep 0.5
+  close_first_run_panel 3-first-run-panel
 
   local taps=${PLAYTHROUGH_TAPS:-12} started
   say "tapping the play field $taps times at canvas $field"
   started=$(date +%s.%N)
+  # Each tap waits for the game to draw a few frames: a long hitch cannot then heap up more presses than the game
+  # keeps for its next frames.
   for _ in $(seq "$taps"); do
     game_alive || fail "the game ended while tapping (log: $game_log)"
     click "$field"
-    sleep 0.15
+    wait_frames 3 20
   done
   sleep 0.5
   shoot 4-after-taps
 
   say "pressing the back key"
-  press_key Escape
-  wait_colour "$green_face" "$(offset "$quit_yes" -120 0)" 20 "the quit question"
+  press_until Escape "$green_face" "$(offset "$quit_yes" -120 0)" 30 "the quit question"
   # The battle lane sends a slime from the stock into the fight once a second until the quit question stops it.
   local fought
   fought=$(awk -v a="$started" -v b="$(date +%s.%N)" 'BEGIN { s = b - a; n = int(s); if (n < s) n++; print n + 1 }')
@@ -113,6 +109,9 @@ enemy_x() {
       }'
 }
 
+# The rush button's orange face while the rush can be used; dimmed once it has been.
+rush_ready='r > 200 && g > 150 && g < 215 && b < 130'
+
 # Restarts the game on the same data folder, opens the Battle tab, sends the slimes made with the rush and taps the
 # enemy until stage 1 is cleared (the "fight now" button of the next enemy's ready period shows), then quits and
 # checks that the clear was paid and saved.
@@ -121,12 +120,12 @@ battle() {
   say "starting the game again for the battle"
   start_game battle --data-dir "$data"
   wait_main_scene 30
-  sleep 0.5
 
   say "opening the Battle tab and sending the slimes with the rush"
-  click "$(point tab_battle)"
-  sleep 1.5
-  click "$(point battle_rush)"
+  local rush rush_face
+  rush=$(point battle_rush) rush_face=$(point battle_rush_face)
+  click_until "$(point tab_battle)" "$rush_ready" "$rush_face" 30 "the Battle tab open, the rush ready"
+  click_until "$rush" "!($rush_ready)" "$rush_face" 20 "the rush under way"
   shoot 6-battle-page
 
   say "tapping the enemy until stage 1 is cleared"
@@ -152,7 +151,6 @@ battle() {
 
   say "closing the Battle tab and quitting"
   click "$(point tab_battle)"
-  sleep 1
   quit_game
 
   say "reading the save"

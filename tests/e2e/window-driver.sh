@@ -10,7 +10,7 @@
 repo=$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)
 points_file="$repo/tests/e2e/canvas-points.txt"
 driver_name=${driver_name:-$(basename "$0" .sh)}
-work="" game_pid="" window="" game_log="" group=""
+work="" game_pid="" window="" game_log="" game_frames="" group="" last_rgb=""
 
 say()  { echo "$driver_name: $*"; }
 fail() { say "FAILED: $*"; exit 1; }
@@ -76,14 +76,15 @@ run_in_display() {
 
 # ---- inside the display ----------------------------------------------------------------------------------------
 
-# Starts the game with the arguments given (log in $work/NAME.log for the first argument NAME) and waits for its
-# window.
+# Starts the game with the arguments given (log in $work/NAME.log for the first argument NAME, its frame meter in
+# $work/NAME.frames) and waits for its window.
 start_game() {
   local name=$1
   shift
   game_log="$work/$name.log"
+  game_frames="$work/$name.frames"
   window=""
-  dotnet run --project "$repo/src/Slimeworks" --no-build -- "$@" >"$game_log" 2>&1 &
+  dotnet run --project "$repo/src/Slimeworks" --no-build -- --frame-meter "$game_frames" "$@" >"$game_log" 2>&1 &
   game_pid=$!
   wait_window
   sleep 0.3
@@ -107,6 +108,25 @@ wait_window() {
 
 game_alive() { [ -n "$game_pid" ] && kill -0 "$game_pid" 2>/dev/null; }
 
+# The frames the game has drawn so far, as its frame meter last wrote (four times a second); 0 before its first line.
+frames_drawn() {
+  local count
+  count=$(sed -n 's/^frames [0-9]* \([0-9]*\) .*/\1/p' "$game_frames" 2>/dev/null | tail -n 1)
+  echo "${count:-0}"
+}
+
+# Waits up to $2 seconds until the game has drawn $1 more frames: what happens between frames (a click) has then
+# been seen, however slowly the machine lets the game draw.
+wait_frames() {
+  local target deadline=$((SECONDS + $2))
+  target=$(($(frames_drawn) + $1))
+  until [ "$(frames_drawn)" -ge "$target" ]; do
+    game_alive || fail "the game ended while waiting for it to draw (log: $game_log)"
+    [ $SECONDS -lt $deadline ] || fail "the game drew fewer than $1 frames in $2s"
+    sleep 0.05
+  done
+}
+
 # Waits up to $1 seconds for the game to end by itself; fails unless it exits with 0.
 wait_game_exit() {
   local deadline=$((SECONDS + $1)) status=0
@@ -125,6 +145,14 @@ decrypt_save() {
   save=$(timeout 60 dotnet run --project "$repo/src/Slimeworks" --no-build -- save decrypt --data-dir "$1" 2>&1) ||
     fail "save decrypt failed: $save"
   printf '%s\n' "$save" >"$2"
+}
+
+# The value of field $2 of the save in data folder $1 as it is on disk now; nothing while there is none. Quick enough
+# to poll while the game runs: it calls the built game's "save decrypt" straight, without dotnet run's project
+# evaluation.
+saved_field() {
+  timeout 30 dotnet "$repo/src/Slimeworks/bin/Debug/net10.0/slimeworks.dll" save decrypt --data-dir "$1" 2>/dev/null |
+    python3 -c 'import json, sys; print(json.load(sys.stdin).get(sys.argv[1], ""))' "$2" 2>/dev/null
 }
 
 # Canvas point "x,y" named $1 in the points file.
@@ -200,26 +228,33 @@ cream='r > 225 && g > 205 && b > 160 && r - b < 90'
 wait_main_scene() { wait_colour "$light_frame" "$(point main_sign)" "$1" "the main scene"; }
 
 # A fresh data folder's first start: accepts the privacy notice, waits for the main scene and closes the first-run
-# panel (which ignores presses for its first 0.8 second, so it is pressed until it goes).
+# panel.
 first_start() {
-  local accept tutorial_start
-  accept=$(point accept) tutorial_start=$(point tutorial_start)
+  local accept
+  accept=$(point accept)
   wait_colour "$green_face" "$(offset "$accept" -150 0)" 60 "the privacy notice"
   click "$accept"
   wait_main_scene 30
-  wait_colour "$green_face" "$(offset "$tutorial_start" -200 0)" 20 "the first-run panel"
-  local deadline=$((SECONDS + 20))
-  while colour_at "$(offset "$tutorial_start" -200 0)" | awk "{ r = \$1; g = \$2; b = \$3; exit !($green_face) }"; do
-    [ $SECONDS -lt $deadline ] || fail "the first-run panel did not close"
-    click "$tutorial_start"
-    sleep 0.5
-  done
+  close_first_run_panel
+}
+
+# Closes the first-run panel of a fresh data folder once it shows. It ignores presses for its first 0.8 second
+# (of the game's time, which runs behind the clock when frames are slow), so the start button is pressed until the
+# panel has gone. $1 names the screenshot of the panel, if one is wanted.
+close_first_run_panel() {
+  local start face
+  start=$(point tutorial_start)
+  face=$(offset "$start" -200 0)
+  wait_colour "$green_face" "$face" 20 "the first-run panel"
+  [ -z "${1:-}" ] || shoot "$1"
+  click_until "$start" "!($green_face)" "$face" 30 "the first-run panel closed"
 }
 
 # Asks the quit question with the back key and answers yes; the game must end by itself, having logged no errors.
+# The back key first closes whatever is still open (a tab whose closing has not been seen yet), so it is pressed
+# until the question shows.
 quit_game() {
-  press_key Escape
-  wait_colour "$green_face" "$(offset "$(point quit_yes)" -120 0)" 20 "the quit question"
+  press_until Escape "$green_face" "$(offset "$(point quit_yes)" -120 0)" 30 "the quit question"
   click "$(point quit_yes)"
   wait_game_exit 30
   if grep -q '^\[error\]' "$game_log"; then
@@ -240,19 +275,55 @@ wait_size() {
 # The preference $2 kept in data folder $1, or nothing.
 pref() { python3 -c 'import json, sys; print(json.load(open(sys.argv[1])).get(sys.argv[2], ""))' "$1/prefs.json" "$2" 2>/dev/null; }
 
-# Waits up to $3 seconds until the pixel at canvas point $2 passes the awk test $1 (on r, g, b); $4 says what
-# that shows.
-wait_colour() {
-  local test=$1 at=$2 seconds=$3 what=$4 deadline=$((SECONDS + $3)) rgb=""
+# Whether the colour "r g b" $2 passes the awk test $1 (on r, g, b).
+passes() { [ -n "$2" ] && echo "$2" | awk "{ r = \$1; g = \$2; b = \$3; exit !($1) }"; }
+
+# Waits up to $3 seconds until the pixel at canvas point $2 passes the awk test $1 (on r, g, b), and says so with
+# $4, what that shows; false when it did not (the last colour read is left in $last_rgb).
+shows_within() {
+  local test=$1 at=$2 what=$4 deadline=$((SECONDS + $3))
+  last_rgb=""
   while [ $SECONDS -lt $deadline ]; do
     game_alive || fail "the game ended while waiting for $what (log: $game_log)"
-    rgb=$(colour_at "$at")
-    if [ -n "$rgb" ] && echo "$rgb" | awk "{ r = \$1; g = \$2; b = \$3; exit !($test) }"; then
-      say "  $what (pixel $rgb at canvas $at)"
+    last_rgb=$(colour_at "$at")
+    if passes "$test" "$last_rgb"; then
+      say "  $what (pixel $last_rgb at canvas $at)"
       return 0
     fi
     sleep 0.1
   done
-  shoot "timeout"
-  fail "no sign of $what within ${seconds}s (last pixel at canvas $at: ${rgb:-none})"
+  return 1
 }
+
+# Waits up to $3 seconds until the pixel at canvas point $2 passes the awk test $1 (on r, g, b); $4 says what
+# that shows.
+wait_colour() {
+  shows_within "$@" && return 0
+  shoot "timeout"
+  fail "no sign of $4 within ${3}s (last pixel at canvas $2: ${last_rgb:-none})"
+}
+
+# Runs the command after $5 (a click, a key press) until the pixel at canvas point $2 passes the awk test $1, for up
+# to $3 seconds; $4 says what that shows. Each time the game gets at least $5 seconds to answer before the next: an
+# action that came too early (a panel that ignores presses for a moment, a button whose panel was still opening) is
+# done again, however slowly the game draws, instead of guessing how long to sleep first.
+until_shown() {
+  local test=$1 at=$2 seconds=$3 what=$4 wait=$5 deadline=$((SECONDS + $3))
+  shift 5
+  while [ $SECONDS -lt $deadline ]; do
+    game_alive || fail "the game ended while waiting for $what (log: $game_log)"
+    "$@"
+    shows_within "$test" "$at" $((wait + 1)) "$what" && return 0
+  done
+  shoot "timeout"
+  fail "no sign of $what within ${seconds}s of $* (last pixel at canvas $at: ${last_rgb:-none})"
+}
+
+# Clicks canvas point $1 until the pixel at canvas point $3 passes the awk test $2, for up to $4 seconds; $5 says
+# what that shows.
+click_until() { until_shown "$2" "$3" "$4" "$5" 2 click "$1"; }
+
+# Presses key $1 until the pixel at canvas point $3 passes the awk test $2, for up to $4 seconds; $5 says what that
+# shows. Each press gets 3 seconds to show its answer (a second press of the back key would close what the first
+# one opened).
+press_until() { until_shown "$2" "$3" "$4" "$5" 3 press_key "$1"; }

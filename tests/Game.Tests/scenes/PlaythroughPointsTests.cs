@@ -102,6 +102,8 @@ public class PlaythroughPointsTests
         host.Tap(points["tab_battle"]);
         host.Seconds(1.5f);
         Assert.Equal(UIPanels.Battle, screen.Game.currentView.Value);
+        // The play-through watches this point of the rush button's face to see the tab open and the rush used.
+        Assert.Equal(BattlePanelBuilder.RushName, host.World.Events.Raycast(points["battle_rush_face"])?.Name);
         var stock = screen.Stock(1);
         host.Tap(points["battle_rush"]);
         host.Seconds(1);
