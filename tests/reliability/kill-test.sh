@@ -28,12 +28,15 @@ fail() { echo "FAIL after kill $1: $2"; ls -l "$data"; exit 1; }
 
 completed=0   # the highest save number the game has reported complete, over all runs
 during_save=0 # kills that landed after the first save of their run, that is in the middle of saving
+# Start-up takes about half a second on a quiet machine and some seconds on a busy one. The moments spread over
+# SPREAD milliseconds from before the first save to well into saving, and every kill that came before the first save
+# widens the spread, so that on any machine most kills land while the game saves.
+spread=1200
 RANDOM=$$
 for ((kill = 1; kill <= kills; kill++)); do
   "${game[@]}" --headless --frames 100000000 --data-dir "$data" --dev-save-every-frame >"$work/out" 2>"$work/err" &
   pid=$!
-  # Start-up takes about half a second; the moments spread from before the first save to well into saving.
-  ms=$((300 + RANDOM % 1200))
+  ms=$((300 + RANDOM % spread))
   sleep "$((ms / 1000)).$(printf '%03d' $((ms % 1000)))"
   kill -KILL "$pid" 2>/dev/null
   wait "$pid" 2>/dev/null
@@ -41,6 +44,8 @@ for ((kill = 1; kill <= kills; kill++)); do
   if [ -n "$last" ]; then
     completed=$last
     during_save=$((during_save + 1))
+  elif [ "$spread" -lt 10000 ]; then
+    spread=$((spread + 300))
   fi
 
   "${game[@]}" save check --data-dir "$data" >"$work/check" 2>"$work/check-err"
@@ -66,4 +71,5 @@ if [ "$during_save" -eq 0 ]; then
   echo "FAIL: no kill landed while the game was saving; the test proved nothing"
   exit 1
 fi
-echo "ok: $kills kills ($during_save while saving, $completed saves completed); every time a whole save held the last completed progress"
+echo "ok: $kills kills ($during_save while saving, $completed saves completed, kills spread over up to $((300 + spread)) ms);" \
+  "every time a whole save held the last completed progress"
