@@ -27,11 +27,23 @@ public sealed class Factory
         this.outputLv = new ObservableValue<int>(outputLv);
         this.speedLv = new ObservableValue<int>(speedLv);
         this.slime = new ObservableValue<Slime?>(slime);
-        passedTime = new ObservableValue<float>(0f);
         output = this.outputLv.Select(l => (int)Upgrader.GetUpgrader(UpgradeItem.AutoSlotOutput, l)!.Value).ToReadOnlyReactiveProperty();
         speed = this.speedLv.Select(l => (float)Upgrader.GetUpgrader(UpgradeItem.AutoSpeed, l)!.Value).ToReadOnlyReactiveProperty();
         // Follows the time only: a new speed shows from the next tick on.
-        leftTime = passedTime.Select(LeftFraction).ToReadOnlyReactiveProperty();
+        var left = new ObservableValue<float>(LeftFraction(0f));
+        leftTime = left;
+        passedTime = new CycleTime(this, left);
+    }
+
+    /// <summary>The time of the cycle, which works out <see cref="leftTime"/> itself as it changes: every factory's
+    /// clock moves each frame, so this is one cell write where a derived stream would be three.</summary>
+    private sealed class CycleTime(Factory factory, ObservableValue<float> left) : ObservableValue<float>(0f)
+    {
+        protected override void OnNextCore(float value)
+        {
+            left.Value = factory.LeftFraction(value);
+            base.OnNextCore(value);
+        }
     }
 
     public ObservableValue<int>? GetLevel(UpgradeItem item) => item switch
