@@ -6,20 +6,22 @@ namespace Slimeworks.Engine;
 /// Finds the topmost widget under a canvas point: canvases from the highest sorting order down, and within one the
 /// last-drawn widget first (later siblings and children draw over earlier ones). A widget counts when it is an active,
 /// enabled raycast target, every canvas group above it blocks raycasts, and no mask above it clips the point away.
+/// Unless some group ignores its parents, nothing under a group that lets touches through can be hit, so the walk
+/// does not go down there (a closed tab's whole tree).
 /// </summary>
 internal static class CanvasRaycaster
 {
-    public static GameObject? Raycast(IReadOnlyList<Canvas> canvases, Vector2 canvasPoint)
+    public static GameObject? Raycast(IReadOnlyList<Canvas> canvases, Vector2 canvasPoint, bool groupsMayIgnoreParents = true)
     {
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
-            var hit = HitNode(canvases[i].Transform, canvasPoint, raycastsAllowed: true);
+            var hit = HitNode(canvases[i].Transform, canvasPoint, raycastsAllowed: true, groupsMayIgnoreParents);
             if (hit is not null) return hit;
         }
         return null;
     }
 
-    private static GameObject? HitNode(Transform t, Vector2 parentPoint, bool raycastsAllowed)
+    private static GameObject? HitNode(Transform t, Vector2 parentPoint, bool raycastsAllowed, bool groupsMayIgnoreParents)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || !go.IsAlive) return null;
@@ -49,10 +51,11 @@ internal static class CanvasRaycaster
             }
         }
 
+        if (!raycastsAllowed && !groupsMayIgnoreParents) return null;
         var children = t.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            var hit = HitNode(children[i], point, raycastsAllowed);
+            var hit = HitNode(children[i], point, raycastsAllowed, groupsMayIgnoreParents);
             if (hit is not null) return hit;
         }
         return hasGraphic && raycastsAllowed && rect.Contains(point) ? go : null;

@@ -45,7 +45,11 @@ public sealed class EventSystem
     }
 
     /// <summary>The topmost widget that takes touches at a canvas point, or null.</summary>
-    public GameObject? Raycast(Vector2 canvasPoint) => CanvasRaycaster.Raycast(Canvases, canvasPoint);
+    public GameObject? Raycast(Vector2 canvasPoint) => CanvasRaycaster.Raycast(Canvases, canvasPoint, GroupsMayIgnoreParents);
+
+    /// <summary>Set once a canvas group of this world ignores the groups above it: from then on a widget under a group
+    /// that lets touches through may still take them, so the hit test can no longer pass such a subtree by.</summary>
+    internal bool GroupsMayIgnoreParents { get; set; }
 
     /// <summary>The pointer state of a finger that is down, or null.</summary>
     public PointerEventData? PointerOf(int fingerId) =>

@@ -7,6 +7,7 @@ namespace Slimeworks.Engine;
 public sealed class CanvasGroup : Component
 {
     private float alpha = 1f;
+    private bool ignoreParentGroups;
 
     public float Alpha
     {
@@ -17,7 +18,20 @@ public sealed class CanvasGroup : Component
     public bool Interactable { get; set; } = true;
     public bool BlocksRaycasts { get; set; } = true;
     /// <summary>When true the groups above this one do not affect it.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => ignoreParentGroups;
+        set
+        {
+            ignoreParentGroups = value;
+            if (value && GameObject is { } go) go.World.Events.GroupsMayIgnoreParents = true;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (ignoreParentGroups) World.Events.GroupsMayIgnoreParents = true;
+    }
 
     /// <summary>The alpha after multiplying the groups above (up to one that ignores its parents).</summary>
     public static float EffectiveAlpha(Transform t)

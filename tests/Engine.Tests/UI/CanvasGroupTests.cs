@@ -81,4 +81,43 @@ public class CanvasGroupTests
 
         Assert.Equal(1, clicked);
     }
+
+    public enum IgnoringGroup { None, Configured, SetAfterwards, AddedWhole, SwitchedOnLater }
+
+    [Theory]
+    [InlineData(IgnoringGroup.None, 0)]            // nothing under a pass-through panel takes the tap
+    [InlineData(IgnoringGroup.Configured, 1)]      // a group below it that ignores its parents does, however it came to
+    [InlineData(IgnoringGroup.SetAfterwards, 1)]
+    [InlineData(IgnoringGroup.AddedWhole, 1)]
+    [InlineData(IgnoringGroup.SwitchedOnLater, 1)]
+    public void A_group_that_ignores_its_parents_takes_touches_under_a_panel_that_lets_them_through(IgnoringGroup made, int clicks)
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas.Create("ui");
+        var panel = Widget("panel", canvas.Transform, new Vector2(800, 800));
+        panel.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var holder = Widget("holder", panel.Transform, new Vector2(400, 400));
+        if (made == IgnoringGroup.SwitchedOnLater) holder.SetActive(false);
+        switch (made)
+        {
+            case IgnoringGroup.Configured: holder.AddComponent<CanvasGroup>(g => g.IgnoreParentGroups = true); break;
+            case IgnoringGroup.SetAfterwards: holder.AddComponent<CanvasGroup>().IgnoreParentGroups = true; break;
+            case IgnoringGroup.AddedWhole or IgnoringGroup.SwitchedOnLater: holder.AddComponent(new CanvasGroup { IgnoreParentGroups = true }); break;
+        }
+        var button = CanvasFixture.Button("buy", holder.Transform, new Vector2(200, 100));
+        var clicked = 0;
+        button.AddListener(() => clicked++);
+        host.Frames(1);
+        if (made == IgnoringGroup.SwitchedOnLater)
+        {
+            host.Tap(Centre()); // the button is off
+            Assert.Equal(0, clicked);
+            holder.SetActive(true);
+            host.Frames(1);
+        }
+
+        host.Click(button.GameObject);
+
+        Assert.Equal(clicks, clicked);
+    }
 }
