@@ -17,16 +17,28 @@ fi
 
 display_free() { [ ! -e "/tmp/.X$1-lock" ] && [ ! -e "/tmp/.X11-unix/X$1" ]; }
 
+# Another run on the machine may take the same free number in the same moment; then this server cannot start,
+# xvfb-run gives up without running the command, and a free number a random step further on is tried (runs that
+# collided do not collide again in step). The command leaves a mark when it starts, so its own failure is never
+# taken for the display's and it never runs twice.
+started=$(mktemp -u "${TMPDIR:-/tmp}/with-display.XXXXXX")
+trap 'rm -f "$started"' EXIT
 number=99
-until display_free "$number"; do
-  number=$((number + 1))
-done
-
 status=0
-xvfb-run -n "$number" -s "-screen 0 $screen" "$@" || status=$?
-
-for _ in $(seq 100); do
-  display_free "$number" && break
-  sleep 0.1
+for attempt in $(seq 10); do
+  until display_free "$number"; do
+    number=$((number + 1))
+  done
+  status=0
+  xvfb-run -n "$number" -s "-screen 0 $screen" bash -c ': >"$0" && exec "$@"' "$started" "$@" || status=$?
+  if [ -e "$started" ]; then
+    for _ in $(seq 100); do
+      display_free "$number" && break
+      sleep 0.1
+    done
+    break
+  fi
+  echo "with-display.sh: the virtual display :$number did not start (attempt $attempt of 10)" >&2
+  number=$((number + 1 + RANDOM % 4))
 done
 exit "$status"
