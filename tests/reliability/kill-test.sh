@@ -29,8 +29,9 @@ fail() { echo "FAIL after kill $1: $2"; ls -l "$data"; exit 1; }
 completed=0   # the highest save number the game has reported complete, over all runs
 during_save=0 # kills that landed after the first save of their run, that is in the middle of saving
 # Start-up takes about half a second on a quiet machine and some seconds on a busy one. The moments spread over
-# SPREAD milliseconds from before the first save to well into saving, and every kill that came before the first save
-# widens the spread, so that on any machine most kills land while the game saves.
+# SPREAD milliseconds from before the first save to well into saving, and while fewer than half the kills have
+# landed in the middle of saving, every kill that came before the first save widens the spread: on any machine most
+# kills land while the game saves.
 spread=1200
 RANDOM=$$
 for ((kill = 1; kill <= kills; kill++)); do
@@ -44,7 +45,7 @@ for ((kill = 1; kill <= kills; kill++)); do
   if [ -n "$last" ]; then
     completed=$last
     during_save=$((during_save + 1))
-  elif [ "$spread" -lt 10000 ]; then
+  elif [ $((during_save * 2)) -lt "$kill" ] && [ "$spread" -lt 10000 ]; then
     spread=$((spread + 300))
   fi
 
