@@ -218,15 +218,35 @@ window_kept() {
   say "  kept: x $(pref "$data" window_x), y $(pref "$data" window_y), $(pref "$data" window_width)x$(pref "$data" window_height)"
   start_game fourth --data-dir "$data"
   wait_main_scene 30
-  local deadline=$((SECONDS + 10)) now=""
-  until [ "$now" = "$geometry" ]; do
-    [ $SECONDS -lt $deadline ] || fail "the window opened at $now, not where it was left ($geometry)"
-    now=$(window_geometry)
-    [ "$now" = "$geometry" ] || sleep 0.1
-  done
-  say "  the window opened where it was left: $now"
+  wait_geometry "$geometry" "the window opened where it was left"
   shoot 12-reopened
+
+  say "F11 fills the screen, and a game left full screen opens full screen; F11 then gives the window back"
+  press_key F11
+  wait_geometry "0 0 1280 1024" "full screen"
+  wait_main_scene 10 # drawn at the new size
+  shoot 13-full-screen
   quit_game
+  [ "$(pref "$data" window_full_screen)" = 1 ] || fail "full screen was not kept"
+  start_game fifth --data-dir "$data"
+  wait_geometry "0 0 1280 1024" "full screen at the start"
+  wait_main_scene 30
+  press_key F11
+  wait_geometry "$geometry" "the window where it was left"
+  wait_main_scene 10
+  quit_game
+  [ "$(pref "$data" window_full_screen)" = 0 ] || fail "the window out of full screen was not kept"
+}
+
+# Waits up to 10 s for the window's geometry to be $1 ("X Y W H"); $2 says what that is.
+wait_geometry() {
+  local deadline=$((SECONDS + 10)) now=""
+  until [ "$now" = "$1" ]; do
+    [ $SECONDS -lt $deadline ] || { shoot timeout; fail "the window is at $now, not $1 ($2)"; }
+    now=$(window_geometry)
+    [ "$now" = "$1" ] || sleep 0.1
+  done
+  say "  $2: $now"
 }
 
 # The window's "X Y W H" on the screen.

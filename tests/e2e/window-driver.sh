@@ -218,10 +218,11 @@ colour_at() {
 }
 
 # Tests of a colour's r, g and b for wait_colour: a button face of the skin's green or orange; the main scene's light
-# tab bar; the cream of the sheets and panels.
+# tab bar (warmer than the pale green the window is cleared to, which a frame drawn before a resize reached the game
+# leaves there); the cream of the sheets and panels.
 green_face='g > r + 40 && g > b + 40 && g > 150'
 orange_face='r > 200 && g > 90 && g < 190 && b < 110'
-light_frame='r > 200 && g > 180 && b > 140'
+light_frame='r > 200 && g > 180 && b > 140 && r > g + 10'
 cream='r > 225 && g > 205 && b > 160 && r - b < 90'
 
 # Waits up to $1 seconds for the main scene (after the loading scene and any privacy notice).
