@@ -26,6 +26,8 @@ public class Transform : Component
     /// <summary>Raised when a child is added to or removed from this transform (not when one is switched on or off).</summary>
     public event Action? ChildrenChanged;
     public IReadOnlyList<Transform> Children => children;
+    /// <summary>The children as the list itself, for the engine's per-frame walks (no virtual call per child).</summary>
+    internal List<Transform> ChildList => children;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 

@@ -28,7 +28,8 @@ public sealed class WorldRenderer(World world)
         for (var i = 0; i < canvases.Count; i++)
         {
             if (!canvases[i].IsActiveAndEnabled) continue;
-            DrawWidget(canvases[i].Transform, Matrix3x2.Identity, 1f, true);
+            var root = canvases[i].Transform;
+            DrawWidget(root, Matrix3x2.Identity, kept: root.Parent is null, 1f, true);
         }
         graphics.EndCanvas();
     }
@@ -150,12 +151,14 @@ public sealed class WorldRenderer(World world)
 
     // ---- canvases -------------------------------------------------------------------------------
 
-    private void DrawWidget(Transform t, Matrix3x2 parentMatrix, float alpha, bool interactable)
+    // With kept set the widget draws at its kept matrix to the root; a pressed button's scale (and a canvas placed
+    // under some other object) makes the walk multiply its own matrices from there down.
+    private void DrawWidget(Transform t, Matrix3x2 parentMatrix, bool kept, float alpha, bool interactable)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || !go.IsAlive) return;
         var rt = t as RectTransform;
-        var matrix = t.LocalMatrix * parentMatrix;
+        var matrix = kept ? t.LocalToRoot : t.LocalMatrix * parentMatrix;
         var rect = rt?.Rect ?? default;
 
         var components = go.Components;
@@ -183,7 +186,11 @@ public sealed class WorldRenderer(World world)
         if (button is not null)
         {
             button.ApplyTint(interactable);
-            if (button.VisualScale != 1f) matrix = Matrix3x2.CreateScale(button.VisualScale) * matrix;
+            if (button.VisualScale != 1f)
+            {
+                matrix = Matrix3x2.CreateScale(button.VisualScale) * matrix;
+                kept = false;
+            }
         }
 
         painter.Alpha = alpha;
@@ -201,8 +208,8 @@ public sealed class WorldRenderer(World world)
         }
 
         if (mask is not null) painter.PushClip(rect);
-        var children = t.Children;
-        for (var i = 0; i < children.Count; i++) DrawWidget(children[i], matrix, alpha, interactable);
+        var children = t.ChildList;
+        for (var i = 0; i < children.Count; i++) DrawWidget(children[i], matrix, kept, alpha, interactable);
         if (mask is not null) painter.PopClip();
     }
 }

@@ -52,7 +52,7 @@ internal static class CanvasRaycaster
         }
 
         if (!raycastsAllowed && !groupsMayIgnoreParents) return null;
-        var children = t.Children;
+        var children = t.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var hit = HitNode(children[i], point, raycastsAllowed, groupsMayIgnoreParents);

@@ -29,6 +29,31 @@ public sealed class WorldRendererTests : IDisposable
     }
 
     [Fact]
+    public void A_pressed_button_shrinks_about_its_centre_with_everything_on_it_and_grows_back_when_released()
+    {
+        var canvas = Canvas.Create("ui");
+        var button = Button("button", canvas.Transform, new Vector2(200, 100));
+        Panel("icon", button.Transform, new Vector2(40, 40), new Vector2(50, 0), Color.Gray);
+        Rect[] Drawn()
+        {
+            host.Frames(1);
+            return [.. RecordingGraphics.Frame(host.World).Calls.Select(Covered)];
+        }
+        var released = Drawn();
+
+        host.Press(Centre());
+        var pressed = Drawn();
+        host.Release(Centre());
+        var again = Drawn();
+
+        // Scaled by 0.95 about the button's centre (540, 960 on a canvas drawn y down): the icon's offset shrinks too.
+        Assert.Equal(new Rect(440, 910, 200, 100), released[0]);
+        Assert.Equal(new Rect(445, 912.5f, 190, 95), pressed[0]);
+        Assert.Equal(new Rect(568.5f, 941, 38, 38), pressed[1]);
+        Assert.Equal(released, again);
+    }
+
+    [Fact]
     public void Sprites_draw_by_sorting_order_with_ties_in_creation_order()
     {
         new GameObject("camera").AddComponent<Camera>();
