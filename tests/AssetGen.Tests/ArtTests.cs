@@ -55,6 +55,21 @@ public class ArtTests
         Assert.Empty(cramped);
     }
 
+    // The game's panels, bars and sheets made of these hide what lies behind their fill, which must be opaque.
+    [Theory]
+    [InlineData("panel")]
+    [InlineData("panel_green")]
+    [InlineData("tab_bar")]
+    public void A_sheet_picture_is_opaque_everywhere_inside_its_borders(string name)
+    {
+        var piece = SkinPainter.All().Single(p => p.Name == name);
+        using var picture = SKBitmap.Decode(Repository.Assets($"sprites/ui/{name}.png"));
+
+        for (var y = piece.Top; y < picture.Height - piece.Bottom; y++)
+        for (var x = piece.Left; x < picture.Width - piece.Right; x++)
+            Assert.True(picture.GetPixel(x, y).Alpha == 255, $"{name} lets through at ({x}, {y})");
+    }
+
     [Fact]
     public void A_slime_drawn_twice_gives_the_same_pixels()
     {

@@ -30,6 +30,7 @@ public sealed class World : IDisposable
     private int updatableNulls;
     // Enabled sprite renderers and other world drawables, kept on enable and disable so drawing never scans every object.
     private readonly List<Component?> drawables = new();
+    private readonly List<Occluder> occluders = new();
     private int drawableNulls;
     private float fixedAccumulator;
 
@@ -337,6 +338,13 @@ public sealed class World : IDisposable
             return drawables;
         }
     }
+
+    /// <summary>The enabled occluders of active objects, in no particular order.</summary>
+    internal IReadOnlyList<Occluder> Occluders => occluders;
+
+    internal void AddOccluder(Occluder occluder) => occluders.Add(occluder);
+
+    internal void RemoveOccluder(Occluder occluder) => occluders.Remove(occluder);
 
     /// <summary>Slots of the drawables list, gaps included (what an undrawn world keeps).</summary>
     internal int DrawableSlots => drawables.Count;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Slimeworks.Engine;
 
@@ -10,6 +11,9 @@ namespace Slimeworks.Engine;
 public sealed class CanvasPainter
 {
     private readonly List<Rect> clips = new();
+    // Opaque areas still to be drawn this frame, with the occluders that draw them: what lies under them is left out.
+    private readonly List<Rect> covers = new();
+    private readonly List<Occluder> coverOwners = new();
     private IGraphics graphics = null!;
     private Matrix3x2 matrix;
     private float scaleX, scaleY, rotation;
@@ -24,6 +28,8 @@ public sealed class CanvasPainter
     {
         graphics = target;
         clips.Clear();
+        covers.Clear();
+        coverOwners.Clear();
         Alpha = 1f;
         SetTransform(Matrix3x2.Identity);
     }
@@ -81,15 +87,79 @@ public sealed class CanvasPainter
         var pivot = ToScreen(Vector2.Zero);
         var dest = new Rect(pivot.X, pivot.Y, local.Width * scaleX, local.Height * sy);
         var origin = new Vector2(-local.X * scaleX, local.YMax * sy);
+        if (covers.Count > 0 && MathF.Abs(rotation) < 0.01f)
+        {
+            var placed = new Rect(dest.X - origin.X, dest.Y - origin.Y, dest.Width, dest.Height);
+            if (Overlaps(placed))
+            {
+                DrawUncovered(texture, source, placed, color);
+                return;
+            }
+        }
         if (texture is null) graphics.DrawRect(dest, origin, -rotation, color);
         else graphics.DrawTexture(texture, source, dest, origin, -rotation, color);
+    }
+
+    // Only the parts of an upright picture that no cover hides, each with its piece of the texture.
+    private void DrawUncovered(TextureHandle? texture, Rect source, Rect placed, Color color)
+    {
+        Span<Rect> parts = stackalloc Rect[QuadParts.MaxParts];
+        var count = Uncovered(placed, parts);
+        if (count < 0) (count, parts[0]) = (1, placed);
+        for (var i = 0; i < count; i++)
+        {
+            var part = parts[i];
+            if (texture is null) graphics.DrawRect(part, Vector2.Zero, 0, color);
+            else graphics.DrawTexture(texture, QuadParts.SourceOf(source, placed, part), part, Vector2.Zero, 0, color);
+        }
+    }
+
+    // ---- covers -----------------------------------------------------------------------------------
+
+    /// <summary>Leaves out, from here on, whatever is drawn under <paramref name="screen"/> until <paramref name="owner"/>
+    /// is reached (see <see cref="Uncover"/>).</summary>
+    internal void AddCover(Occluder owner, Rect screen)
+    {
+        covers.Add(screen);
+        coverOwners.Add(owner);
+    }
+
+    /// <summary>The occluder's own picture is next: what follows is drawn over it, so its area hides nothing more.</summary>
+    internal void Uncover(Occluder owner)
+    {
+        var i = coverOwners.IndexOf(owner);
+        if (i < 0) return;
+        covers.RemoveAt(i);
+        coverOwners.RemoveAt(i);
+    }
+
+    /// <summary>The parts of a canvas rectangle (y down) that no cover hides, as <see cref="QuadParts.Uncovered"/>.</summary>
+    internal int Uncovered(Rect screen, Span<Rect> parts) => QuadParts.Uncovered(screen, CollectionsMarshal.AsSpan(covers), parts);
+
+    private bool Overlaps(Rect screen)
+    {
+        for (var i = 0; i < covers.Count; i++) if (covers[i].Overlaps(screen)) return true;
+        return false;
+    }
+
+    // Whether a cover hides all of a canvas rectangle (y down).
+    private bool IsCovered(Rect screen)
+    {
+        for (var i = 0; i < covers.Count; i++)
+        {
+            var c = covers[i];
+            if (screen.X >= c.X && screen.Y >= c.Y && screen.XMax <= c.XMax && screen.YMax <= c.YMax) return true;
+        }
+        return false;
     }
 
     /// <summary>A rounded panel over a local rectangle (drawn upright).</summary>
     public void DrawRoundedRect(Rect local, float radius, Color color)
     {
         if (color.A <= 0) return;
-        graphics.DrawRoundedRect(ScreenBounds(local), radius * scaleX, color);
+        var bounds = ScreenBounds(local);
+        if (covers.Count > 0 && IsCovered(bounds)) return;
+        graphics.DrawRoundedRect(bounds, radius * scaleX, color);
     }
 
     /// <summary>A textured fan from local points (the first is the hub) and texture coordinates 0..1.</summary>
@@ -98,6 +168,12 @@ public sealed class CanvasPainter
         if (color.A <= 0 || localPoints.Length < 3) return;
         Span<Vector2> screen = stackalloc Vector2[localPoints.Length];
         for (var i = 0; i < localPoints.Length; i++) screen[i] = ToScreen(localPoints[i]);
+        if (covers.Count > 0)
+        {
+            var (min, max) = (screen[0], screen[0]);
+            foreach (var p in screen) (min, max) = (Vector2.Min(min, p), Vector2.Max(max, p));
+            if (IsCovered(Rect.FromMinMax(min, max))) return;
+        }
         graphics.DrawTexturedFan(texture, screen, uvs, color);
     }
 
@@ -106,6 +182,7 @@ public sealed class CanvasPainter
     {
         if (color.A <= 0 || endAngle <= startAngle) return;
         var bounds = ScreenBounds(local);
+        if (covers.Count > 0 && IsCovered(bounds)) return;
         PushScreenClip(bounds);
         graphics.DrawRing(bounds.Center, 0, bounds.Size.Length() / 2f, startAngle, endAngle, color);
         PopClip();

@@ -23,6 +23,7 @@ public sealed class WorldRenderer(World world)
         var camera = Camera.Main(world);
         graphics.BeginCanvas(camera?.BackgroundColor ?? ClearColor);
         painter.Begin(graphics);
+        GatherCovers();
         if (camera is not null) DrawWorld(graphics, camera);
         var canvases = world.Events.Canvases;
         for (var i = 0; i < canvases.Count; i++)
@@ -88,9 +89,23 @@ public sealed class WorldRenderer(World world)
             for (var i = 0; i < count; i++) DrawSprite((SpriteRenderer)worldItems[i].Component, view);
             graphics.EndBackdrop();
         }
-        Span<Rect> whole = [new Rect(0, 0, ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight)];
-        graphics.DrawBackdrop(whole);
+        Span<Rect> parts = stackalloc Rect[QuadParts.MaxParts];
+        var whole = new Rect(0, 0, ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight);
+        var shown = painter.Uncovered(whole, parts);
+        if (shown < 0) (shown, parts[0]) = (1, whole);
+        graphics.DrawBackdrop(parts[..shown]);
         return count;
+    }
+
+    // The opaque areas of this frame's occluders, each hiding what is drawn before its own picture.
+    private void GatherCovers()
+    {
+        var occluders = world.Occluders;
+        for (var i = 0; i < occluders.Count; i++)
+        {
+            var go = occluders[i].GameObject;
+            if (go.IsAlive && go.Scene.IsLive && occluders[i].TryGetHiddenArea(out var area)) painter.AddCover(occluders[i], area);
+        }
     }
 
     private bool BackdropChanged(int count, Matrix3x2 view)
@@ -179,6 +194,9 @@ public sealed class WorldRenderer(World world)
                     break;
                 case Button { Enabled: true } b:
                     button = b;
+                    break;
+                case Occluder occluder:
+                    painter.Uncover(occluder);
                     break;
             }
         }

@@ -59,6 +59,7 @@ public static class ContextPanelsBuilder
         var swicher = container.AddComponent<CanvasGroupSwicher>(s => s.layers = layers);
 
         var bar = SceneKit.Picture(layout.TabBar, TabBarName, Place.Fill(), skin.Get("tab_bar"), touchable: true).GameObject;
+        bar.AddComponent<Occluder>();
         var toggler = bar.AddComponent<ContextToggler>(c =>
         {
             c.swicher = swicher;
@@ -98,6 +99,7 @@ public static class ContextPanelsBuilder
             return SceneKit.Layer(bare, false);
         }
         var sheet = SceneKit.Picture(container, $"{panel} panel", SheetPlace, skin.Get("panel"), touchable: true);
+        sheet.GameObject.AddComponent<Occluder>(); // an open panel hides most of the field
         var header = SceneKit.Picture(sheet.Transform, "Header", HeaderPlace, skin.Get("panel_header"));
         SceneKit.Label(header.Transform, "Title", HeaderTitlePlace, TitleText).Say(titleKey);
         SceneKit.Widget(sheet.Transform, BodyName, BodyPlace);

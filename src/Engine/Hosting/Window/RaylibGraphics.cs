@@ -198,20 +198,13 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         if (placed.X >= area.X && placed.Y >= area.Y && placed.XMax <= area.XMax && placed.YMax <= area.YMax) return true;
         var shown = placed.Intersect(area);
         if (shown.Width <= 0 || shown.Height <= 0 || placed.Width <= 0 || placed.Height <= 0) return false;
-        var (x0, x1) = ((shown.X - placed.X) / placed.Width, (shown.XMax - placed.X) / placed.Width);
-        var (y0, y1) = ((shown.Y - placed.Y) / placed.Height, (shown.YMax - placed.Y) / placed.Height);
-        source = new Rect(Cut(source.X, source.Width, x0, x1), Cut(source.Y, source.Height, y0, y1),
-            source.Width * (x1 - x0), source.Height * (y1 - y0));
+        source = QuadParts.SourceOf(source, placed, shown);
         dest = shown;
         origin = Vector2.Zero;
         return true;
     }
 
     private Rect ClipArea => clips.Count > 0 ? clips.Peek() : new Rect(0, 0, view.CanvasWidth, view.CanvasHeight);
-
-    // The start of the part from share a to share b of a source span; a mirrored span is read from its far end.
-    private static float Cut(float start, float length, float a, float b) =>
-        length >= 0 ? start + a * length : start + (1 - b) * -length;
 
     public void DrawRect(Rect dest, Vector2 origin, float rotation, Color color) =>
         Raylib.DrawRectanglePro(ToRaylib(dest), origin, rotation, ToRaylib(color));

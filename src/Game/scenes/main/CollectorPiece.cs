@@ -29,6 +29,7 @@ public static class CollectorPiece
     {
         var skin = layout.Skin;
         var strip = SceneKit.Picture(layout.Collector, "Mucus collector", StripPlace, skin.Get("panel"), standIn: Palette.Cream, touchable: true);
+        strip.GameObject.AddComponent<Occluder>();
         var s = strip.Transform;
         SceneKit.Label(s, "Title", TitlePlace, TitleText).Say("ui_mucus_collector");
         var period = SceneKit.Label(s, "Period", PeriodPlace, PeriodText).Say("ui_collector_period");

@@ -44,6 +44,7 @@ public static class CreationListPiece
     {
         var skin = layout.Skin;
         var panel = SceneKit.Picture(parent ?? layout.Field, "Creation list", PanelPlace, skin.Get("panel"), standIn: Palette.Cream, touchable: true);
+        panel.GameObject.AddComponent<Occluder>();
         SceneKit.Label(panel.Transform, "Title", TitlePlace, TitleText).Say("ui_panel_create");
         var view = SceneKit.Widget(panel.Transform, "List", ListPlace).AddComponent<RecyclingListView>();
         return panel.GameObject.AddComponent<CreateSlimeScrollController>(c =>

@@ -30,7 +30,7 @@ public static class StatusBarPiece
     {
         var bar = layout.StatusBar;
         var skin = layout.Skin;
-        SceneKit.Picture(bar, "Background", BackgroundPlace, skin.Get("panel_green"), standIn: Palette.Leaf);
+        SceneKit.Picture(bar, "Background", BackgroundPlace, skin.Get("panel_green"), standIn: Palette.Leaf).GameObject.AddComponent<Occluder>();
 
         var tip = Tip(bar, skin);
         Chip(layout, tip, Currency.Point, "Mucus", "currency_mucus", MessengerKeys.Mucus, -1);
