@@ -75,7 +75,8 @@ public sealed class GameObject
         if (wasActive != nowActive) World.OnHierarchyActiveChanged(this, nowActive);
     }
 
-    internal IReadOnlyList<Component> Components => components;
+    // The list itself, not an interface over it: the engine's per-frame walks index it without a virtual call.
+    internal List<Component> Components => components;
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
