@@ -51,7 +51,7 @@ public sealed class SpriteAtlas
         if (!world.Assets.Exists(path)) return borders;
         try
         {
-            var table = JsonSerializer.Deserialize<Dictionary<string, float[]>>(world.Assets.ReadAllText(path)) ?? new();
+            var table = JsonSerializer.Deserialize(world.Assets.ReadAllText(path), AssetTableJson.Default.DictionaryStringSingleArray) ?? new();
             foreach (var (name, b) in table)
             {
                 if (b is { Length: 4 } && b.All(v => v >= 0 && float.IsFinite(v))) borders[name] = new Vector4(b[0], b[1], b[2], b[3]);

@@ -5,8 +5,6 @@ using System.Text.Json.Serialization;
 /// since they outgrow every number type JSON readers know.</summary>
 public sealed class StatisticsRecord
 {
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
-
     /// <summary>Slimes made (by a tap or a factory), by kind id.</summary>
     [JsonPropertyName("slimesMade")] public Dictionary<int, long> SlimesMade { get; set; } = new();
     [JsonPropertyName("taps")] public long Taps { get; set; }
@@ -18,13 +16,13 @@ public sealed class StatisticsRecord
     [JsonPropertyName("gemsEarned")] public string GemsEarned { get; set; } = "0";
     [JsonPropertyName("playSeconds")] public double PlaySeconds { get; set; }
 
-    public string ToJson() => JsonSerializer.Serialize(this, Json);
+    public string ToJson() => JsonSerializer.Serialize(this, StatisticsJson.Default.StatisticsRecord);
 
     /// <summary>The record of a file's text; counts that cannot be real (negative, not numbers) read as 0.</summary>
     /// <exception cref="JsonException">The text is not a statistics record.</exception>
     public static StatisticsRecord FromJson(string json)
     {
-        var record = JsonSerializer.Deserialize<StatisticsRecord>(json, Json) ?? throw new JsonException("the file holds null");
+        var record = JsonSerializer.Deserialize(json, StatisticsJson.Default.StatisticsRecord) ?? throw new JsonException("the file holds null");
         record.SlimesMade = record.SlimesMade.Where(p => p.Value > 0).ToDictionary();
         record.Taps = Math.Max(0, record.Taps);
         record.EnemiesDefeated = Math.Max(0, record.EnemiesDefeated);

@@ -45,7 +45,7 @@ public sealed class UiSkin
         if (!world.Assets.Exists(SlicesFile)) return new();
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, int[]>>(world.Assets.ReadAllText(SlicesFile)) ?? new();
+            return JsonSerializer.Deserialize(world.Assets.ReadAllText(SlicesFile), AssetTableJson.Default.DictionaryStringInt32Array) ?? new();
         }
         catch (JsonException e)
         {

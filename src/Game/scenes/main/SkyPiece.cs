@@ -46,7 +46,7 @@ public static class SkyPiece
         if (!world.Assets.Exists(path)) return pieces;
         try
         {
-            var table = JsonSerializer.Deserialize<Dictionary<string, float[]>>(world.Assets.ReadAllText(path)) ?? new();
+            var table = JsonSerializer.Deserialize(world.Assets.ReadAllText(path), AssetTableJson.Default.DictionaryStringSingleArray) ?? new();
             foreach (var (name, at) in table)
             {
                 if (at is { Length: 2 } && at.All(float.IsFinite)) pieces.Add((name, new Vector2(at[0], at[1])));
