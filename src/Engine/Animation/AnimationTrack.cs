@@ -42,7 +42,13 @@ internal sealed class AnimationTrack<TComponent, TValue>(string path, Action<TCo
 {
     public override void Apply(GameObject root, float time)
     {
-        var target = Resolve(root)?.GetComponent<TComponent>();
+        var target = Resolve(root) is { } go ? Target(go) : null;
         if (target is not null) apply(target, curve.Evaluate(time));
     }
+
+    // Most tracks move, scale or turn: the transform is the object's own, with no search of its components.
+    private static TComponent? Target(GameObject go) =>
+        typeof(TComponent) == typeof(Transform) || typeof(TComponent) == typeof(RectTransform)
+            ? go.Transform as TComponent
+            : go.GetComponent<TComponent>();
 }

@@ -142,7 +142,8 @@ public class ClipTests
         var go = new GameObject("lonely");
         var clip = new AnimationClip("c", 0.1f)
             .Position("Gone/Deeper", (0f, Vector3.One))
-            .Color<SpriteRenderer>("", (r, c) => r.Color = c, (0f, Color.Black));
+            .Color<SpriteRenderer>("", (r, c) => r.Color = c, (0f, Color.Black))
+            .AnchoredPosition("", (0f, Vector2.One)); // a world object has no widget rectangle
         go.AddComponent<SimpleAnimation>(a => a.Clips.Add(clip));
 
         host.Frames(5);
