@@ -20,12 +20,7 @@ public class LateGameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        dataDir = Directory.CreateTempSubdirectory("slimeworks-bench-").FullName;
-        var folder = new DataFolder(dataDir);
-        var prepared = Path.Combine(AppContext.BaseDirectory, "late-player");
-        var save = File.ReadAllText(Path.Combine(prepared, "player.json")).Trim();
-        folder.WriteAllTextAtomic(DataSettings.Default.SaveFileName, Encrytion.Encrypt(save, DataSettings.Default.SaveKey));
-        File.Copy(Path.Combine(prepared, "prefs.json"), Path.Combine(dataDir, "prefs.json"));
+        dataDir = BenchData.PreparedPlayerFolder("late-player");
 
         host = new HeadlessHost(dataDir, seed: 1, scratchFolder: true, setup: GameScenes.Install) { Draws = false };
         if (!host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 600))

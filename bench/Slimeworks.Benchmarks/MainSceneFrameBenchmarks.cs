@@ -20,12 +20,7 @@ public class MainSceneFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        dataDir = Directory.CreateTempSubdirectory("slimeworks-bench-").FullName;
-        var folder = new DataFolder(dataDir);
-        var prepared = Path.Combine(AppContext.BaseDirectory, "rich-player");
-        var save = File.ReadAllText(Path.Combine(prepared, "player.json")).Trim();
-        folder.WriteAllTextAtomic(DataSettings.Default.SaveFileName, Encrytion.Encrypt(save, DataSettings.Default.SaveKey));
-        File.Copy(Path.Combine(prepared, "prefs.json"), Path.Combine(dataDir, "prefs.json"));
+        dataDir = BenchData.PreparedPlayerFolder("rich-player");
 
         host = new HeadlessHost(dataDir, setup: GameScenes.Install) { Draws = Drawn };
         if (!host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 400))
