@@ -7,7 +7,7 @@ namespace Slimeworks.Engine;
 /// are painted into once, then shown as one picture each frame until they, the view's size or the clear colour change.
 /// Made again at a new size; given up for good (with one warning) if the driver cannot make a framebuffer.
 /// </summary>
-internal sealed unsafe class BackdropLayer(ILog log) : IDisposable
+internal sealed class BackdropLayer(ILog log) : IDisposable
 {
     private RenderTexture2D target;
     private int? version;
@@ -72,26 +72,14 @@ internal sealed unsafe class BackdropLayer(ILog log) : IDisposable
         if (unavailable) return false;
         if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height) return true;
         Free();
-        var framebuffer = Rlgl.LoadFramebuffer();
-        var texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        if (framebuffer != 0 && texture != 0)
-            Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        if (framebuffer == 0 || texture == 0 || !Rlgl.FramebufferComplete(framebuffer))
+        // Shown one texel on each window pixel, so the nearest texel is exact and cheaper than filtering.
+        if (ColourTarget.Load(width, height, TextureFilter.Point) is not { } made)
         {
-            if (framebuffer != 0) Rlgl.UnloadFramebuffer(framebuffer);
-            if (texture != 0) Rlgl.UnloadTexture(texture);
             unavailable = true;
             log.Warning("The driver could not make a framebuffer for the backdrop; it is drawn afresh every frame.");
             return false;
         }
-        target = new RenderTexture2D
-        {
-            Id = framebuffer,
-            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-        };
-        // Shown one texel on each window pixel, so the nearest texel is exact and cheaper than filtering.
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
-        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        target = made;
         return true;
     }
 

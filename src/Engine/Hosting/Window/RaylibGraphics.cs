@@ -24,8 +24,14 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     private BackdropLayer? backdrop;
     private bool paintingBackdrop;
     private bool backdropKept; // this frame's backdrop is the kept picture, not drawn straight into the window
+    private readonly TextCache lines = new();
+    private readonly Func<FontHandle?, string, float, Font> glyphs;
 
-    public RaylibGraphics(ILog log) => this.log = log;
+    public RaylibGraphics(ILog log)
+    {
+        this.log = log;
+        glyphs = GlyphsFor;
+    }
 
     /// <summary>Where the next canvas is drawn in the window, and at what scale.</summary>
     public Letterbox View
@@ -125,6 +131,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();
         Raylib.EndScissorMode();
+        lines.EndFrame(glyphs);
     }
 
     /// <summary>True when the backdrop kept at the view's size was painted for this version on this clear colour;
@@ -254,16 +261,18 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     public void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, float rotation, Color color)
     {
         if (text.Length == 0) return;
+        if (rotation == 0)
+        {
+            // Upright text starts on a whole window pixel, so its glyphs land on the pixels they were made for; a line
+            // that stays the same is drawn from the kept lines in one piece.
+            var s = view.Scale;
+            if (s > 0) position = new Vector2(MathF.Round(position.X * s) / s, MathF.Round(position.Y * s) / s);
+            if (s > 0 && lines.TryDraw(font, text, size, spacing, s, position, color)) return;
+        }
         var native = GlyphsFor(font, text, size);
         fixed (byte* p = Utf8(text))
         {
-            if (rotation == 0)
-            {
-                // Upright text starts on a whole window pixel, so its glyphs land on the pixels they were made for.
-                var s = view.Scale;
-                if (s > 0) position = new Vector2(MathF.Round(position.X * s) / s, MathF.Round(position.Y * s) / s);
-                Raylib.DrawTextEx(native, (sbyte*)p, position, size, spacing, ToRaylib(color));
-            }
+            if (rotation == 0) Raylib.DrawTextEx(native, (sbyte*)p, position, size, spacing, ToRaylib(color));
             else Raylib.DrawTextPro(native, (sbyte*)p, position, Vector2.Zero, rotation, size, spacing, ToRaylib(color));
         }
     }
@@ -286,6 +295,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         backdrop?.Dispose();
         backdrop = null;
+        lines.Dispose();
         foreach (var font in fonts) font.Dispose();
         foreach (var texture in textures) Raylib.UnloadTexture(texture);
         fonts.Clear();
