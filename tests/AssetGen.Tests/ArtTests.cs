@@ -60,6 +60,9 @@ public class ArtTests
     [InlineData("panel")]
     [InlineData("panel_green")]
     [InlineData("tab_bar")]
+    [InlineData("cell")]
+    [InlineData("cell_selected")]
+    [InlineData("cell_locked")]
     public void A_sheet_picture_is_opaque_everywhere_inside_its_borders(string name)
     {
         var piece = SkinPainter.All().Single(p => p.Name == name);

@@ -7,7 +7,7 @@ namespace Slimeworks.Engine;
 internal static class QuadParts
 {
     /// <summary>The most parts a picture is cut into; one that would need more is drawn whole.</summary>
-    public const int MaxParts = 16;
+    public const int MaxParts = 32;
 
     /// <summary>Writes the parts of <paramref name="placed"/> outside every cover into <paramref name="parts"/> and returns
     /// how many there are (0: all of it is covered); -1 when it would take more than the span holds.</summary>

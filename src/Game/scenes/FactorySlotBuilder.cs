@@ -53,6 +53,7 @@ public static class FactorySlotBuilder
 
         var face = SceneKit.Picture(slot.Transform, FaceName, FacePlace, skin.Get("cell"), touchable: true);
         var f = face.Transform;
+        face.GameObject.AddComponent<Occluder>();
         SceneKit.Picture(f, "Ring track", RingPlace, skin.Get("ring_track"));
         var ring = SceneKit.Gauge(f, "Ring", RingPlace, skin.Get("ring"), Palette.Grass, FillMethod.Radial360);
         var product = SceneKit.Picture(f, "Product", ProductPlace, null);

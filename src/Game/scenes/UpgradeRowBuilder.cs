@@ -29,6 +29,7 @@ public static class UpgradeRowBuilder
     public static T Build<T>(Transform parent, UiSkin skin, UpgradeItem item, float top) where T : UpgradeControl, new()
     {
         var row = SceneKit.Picture(parent, item.ToString(), Place.Across(Anchor.Top, -top, Height), skin.Get("cell")).Transform;
+        row.GameObject.AddComponent<Occluder>(); // the panel's sheet need not be drawn under the rows
         var light = SceneKit.Picture(row, "Bought", Place.Fill(), null, tint: Palette.BoughtFlash);
         var flash = light.GameObject.AddComponent<Flash>(f => { f.image = light; f.colour = Palette.BoughtFlash; });
         SceneKit.Picture(row, "Icon", IconPlace, skin.Icon(IconOf(item)));

@@ -61,6 +61,7 @@ public static class CreationListPiece
         // Only the select button chooses the kind; the face takes touches so that they do not reach the field.
         var body = SceneKit.Picture(go.Transform, "Body", CellPlace, skin.Get("cell"), standIn: Color.White, touchable: true);
         var cell = body.Transform;
+        body.GameObject.AddComponent<Occluder>();
 
         var picture = SceneKit.Picture(cell, "Picture", PicturePlace, null);
         var name = SceneKit.Label(cell, "Name", NamePlace, NameText);
