@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -17,20 +16,20 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     private readonly List<Texture2D> textures = new();
     private readonly List<SizedFont> fonts = new();
     private readonly Stack<Rect> clips = new();
-    // Text goes to raylib as NUL-terminated UTF-8; one reused buffer keeps drawing free of garbage.
-    private byte[] utf8 = new byte[256];
+    private readonly Utf8Buffer utf8 = new();
     private Letterbox view;
     private Color canvasClear;
     private BackdropLayer? backdrop;
     private bool paintingBackdrop;
     private bool backdropKept; // this frame's backdrop is the kept picture, not drawn straight into the window
-    private readonly TextCache lines = new();
+    private readonly TextCache lines;
     private readonly Func<FontHandle?, string, float, Font> glyphs;
 
     public RaylibGraphics(ILog log)
     {
         this.log = log;
         glyphs = GlyphsFor;
+        lines = new TextCache(utf8);
     }
 
     /// <summary>Where the next canvas is drawn in the window, and at what scale.</summary>
@@ -86,7 +85,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         if (text.Length == 0) return new Vector2(0, size);
         var native = font?.Native is SizedFont sized ? sized.For(text, sized.BaseSize) : Raylib.GetFontDefault();
-        fixed (byte* p = Utf8(text)) return Raylib.MeasureTextEx(native, (sbyte*)p, size, spacing);
+        fixed (byte* p = utf8.Of(text)) return Raylib.MeasureTextEx(native, (sbyte*)p, size, spacing);
     }
 
     /// <summary>The colour of the bars beside the letterboxed view.</summary>
@@ -270,7 +269,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             if (s > 0 && lines.TryDraw(font, text, size, spacing, s, position, color)) return;
         }
         var native = GlyphsFor(font, text, size);
-        fixed (byte* p = Utf8(text))
+        fixed (byte* p = utf8.Of(text))
         {
             if (rotation == 0) Raylib.DrawTextEx(native, (sbyte*)p, position, size, spacing, ToRaylib(color));
             else Raylib.DrawTextPro(native, (sbyte*)p, position, Vector2.Zero, rotation, size, spacing, ToRaylib(color));
@@ -363,15 +362,6 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         Rlgl.EnableScissorTest();
         var height = paintingBackdrop ? backdrop!.Texture.Height : Raylib.GetRenderHeight();
         Rlgl.Scissor(x0, height - y1, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
-    }
-
-    private byte[] Utf8(string text)
-    {
-        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
-        if (utf8.Length < needed) utf8 = new byte[Math.Max(needed, utf8.Length * 2)];
-        var n = Encoding.UTF8.GetBytes(text, utf8);
-        utf8[n] = 0;
-        return utf8;
     }
 
     /// <summary>Enough segments for a smooth edge at canvas scale: about one every 6 canvas pixels of arc, at least 8.</summary>

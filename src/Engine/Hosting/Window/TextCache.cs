@@ -12,7 +12,7 @@ namespace Slimeworks.Engine;
 /// glyph atlases do, so a kept line takes its colour from the tint exactly like its glyphs would. When the atlas is
 /// full it starts over; at a window size where it would start over all the time, lines are no longer kept.
 /// </summary>
-internal sealed unsafe class TextCache : IDisposable
+internal sealed unsafe class TextCache(Utf8Buffer utf8) : IDisposable
 {
     public const int AtlasSize = 1024;
     private const int MaxKeptPerFrame = 64;
@@ -77,7 +77,7 @@ internal sealed unsafe class TextCache : IDisposable
             if (kept.ContainsKey(key)) continue;
             var font = glyphs(key.Font, key.Text, key.Size);
             Vector2 size;
-            fixed (byte* p = Utf8(key.Text)) size = Raylib.MeasureTextEx(font, (sbyte*)p, key.Size, key.Spacing);
+            fixed (byte* p = utf8.Of(key.Text)) size = Raylib.MeasureTextEx(font, (sbyte*)p, key.Size, key.Spacing);
             // The glyphs stay inside the measured box (its height is the font's whole line); the filtered edge of a
             // glyph may reach a pixel past it.
             const int pad = 2;
@@ -89,7 +89,7 @@ internal sealed unsafe class TextCache : IDisposable
             }
             Rlgl.PushMatrix();
             Rlgl.Scalef(key.Scale, key.Scale, 1);
-            fixed (byte* p = Utf8(key.Text))
+            fixed (byte* p = utf8.Of(key.Text))
                 Raylib.DrawTextEx(font, (sbyte*)p, new Vector2((x + pad) / key.Scale, (y + pad) / key.Scale), key.Size, key.Spacing, RlColor.White);
             Rlgl.PopMatrix();
             kept[key] = new Slot(x, y, width, height, pad);
@@ -136,17 +136,6 @@ internal sealed unsafe class TextCache : IDisposable
         foreach (var (key, last) in seen) if (last < frame - 2) stale.Add(key);
         foreach (var key in stale) seen.Remove(key);
         stale.Clear();
-    }
-
-    private byte[] utf8 = new byte[256];
-
-    private byte[] Utf8(string text)
-    {
-        var needed = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
-        if (utf8.Length < needed) utf8 = new byte[Math.Max(needed, utf8.Length * 2)];
-        var n = System.Text.Encoding.UTF8.GetBytes(text, utf8);
-        utf8[n] = 0;
-        return utf8;
     }
 
     public void Dispose()
