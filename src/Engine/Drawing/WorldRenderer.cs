@@ -23,7 +23,7 @@ public sealed class WorldRenderer(World world)
         var camera = Camera.Main(world);
         graphics.BeginCanvas(camera?.BackgroundColor ?? ClearColor);
         painter.Begin(graphics);
-        GatherCovers();
+        if (graphics.LeavesOutHidden) GatherCovers();
         if (camera is not null) DrawWorld(graphics, camera);
         var canvases = world.Events.Canvases;
         for (var i = 0; i < canvases.Count; i++)

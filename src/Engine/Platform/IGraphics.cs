@@ -36,6 +36,10 @@ public interface IGraphics
     void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, float rotation, Color color) =>
         DrawText(font, text, position, size, spacing, color);
 
+    /// <summary>Whether the backend gains from leaving out what opaque pictures hide (see <see cref="Occluder"/>): one that
+    /// shades pixels does; the headless one, which draws nothing, is spared the work of finding them.</summary>
+    bool LeavesOutHidden => false;
+
     /// <summary>True when the backend keeps the backdrop painted for <paramref name="version"/> and the view has not
     /// changed since. Otherwise false: the caller then paints the backdrop and calls <see cref="EndBackdrop"/>; a backend
     /// that keeps backdrops stores what was painted in between, one without draws it as usual, every frame.</summary>

@@ -36,6 +36,9 @@ public sealed class RecordingGraphics : IGraphics
         DrawText(font, text, position, size, spacing, 0, color);
     public void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, float rotation, Color color) =>
         Calls.Add(new Call("text", new Rect(position.X, position.Y, 0, size), color, text, Rotation: rotation, Clip: Clip));
+    /// <summary>Leaves out what occluders hide, as the window does (the default here, so tests see it).</summary>
+    public bool LeavesOutHidden { get; init; } = true;
+
     /// <summary>Keeps the backdrop as the window does: painted ("backdrop:paint" and its pictures) only when its version
     /// changes, shown ("backdrop", one call an area) every frame.</summary>
     public bool KeepsBackdrop { get; init; }

@@ -73,6 +73,18 @@ public sealed class OccluderTests : IDisposable
     }
 
     [Fact]
+    public void A_backend_that_gains_nothing_from_it_gets_everything_drawn_whole()
+    {
+        Scene();
+        host.Frames(1);
+        var headless = new RecordingGraphics { LeavesOutHidden = false };
+        new WorldRenderer(host.World).Draw(headless);
+
+        var under = Assert.Single(headless.Calls, c => c.Color == Under);
+        Assert.Equal(400, under.Dest.Width);
+    }
+
+    [Fact]
     public void A_sliced_sheet_hides_only_its_fill_inside_the_borders()
     {
         var sheet = Scene();

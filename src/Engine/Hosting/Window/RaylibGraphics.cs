@@ -133,6 +133,8 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         lines.EndFrame(glyphs);
     }
 
+    public bool LeavesOutHidden => true;
+
     /// <summary>True when the backdrop kept at the view's size was painted for this version on this clear colour;
     /// otherwise turns drawing to the kept picture, cleared to the canvas's colour, until <see cref="EndBackdrop"/>.
     /// Without a framebuffer to keep it in, the backdrop is drawn straight into the window each frame.</summary>
