@@ -158,21 +158,33 @@ public sealed class Bot(HeadlessHost host, Random random, PlayStyle style = Play
     {
         if (under is null) return;
         var rows = under.GetComponentsInChildren<T>().Where(r => r.GameObject.ActiveInHierarchy).ToList();
-        for (var i = 0; i < pace.BuysPerVisit; i++)
+        for (var i = 0; i < pace.BuysPerVisit && rows.Count > 0; i++)
         {
             var offers = rows.Select(r => (Row: r, Step: NextStep(r))).Where(o => o.Step is not null)
                 .Select(o => new Offer<T>(o.Row, o.Step!.Currency, o.Step.Price));
-            if (ShoppingList.Pick(offers, Balance) is not { } pick) return;
+            if (ShoppingList.Pick(offers, Spendable) is not { } pick) return;
             var button = pick.Item.GameObject.Find(BuyButton);
-            if (button is null || !Reveal(button)) return;
             var before = LevelOf(pick.Item);
-            Press(button);
-            if (LevelOf(pick.Item) == before) return; // the tap missed or was refused: the toast says why
+            if (button is not null && Reveal(button)) Press(button);
+            // A row that could not be reached or refused the press (its toast says why) is passed over this visit.
+            if (LevelOf(pick.Item) == before)
+            {
+                rows.Remove(pick.Item);
+                continue;
+            }
             bought[typeof(T).Name] = bought.GetValueOrDefault(typeof(T).Name) + 1;
         }
     }
 
     private BigInteger Balance(Currency currency) => Data.GetCurrency(currency)?.Value ?? BigInteger.Zero;
+
+    // Gems come slowly and the later factory slots are sold for gems only: while one is, the bot saves its gems for
+    // it instead of spending them on rows.
+    private BigInteger Spendable(Currency currency) =>
+        currency == Currency.Gem && Data.factory.Count < Upgrader.GetMaxLevel(UpgradeItem.AutoSlot)
+            && Upgrader.GetUpgrader(UpgradeItem.AutoSlot, Data.factory.Count) is { Currency: Currency.Gem }
+            ? BigInteger.Zero
+            : Balance(currency);
 
     /// <summary>The next level a row offers, or null at its top (or when it is hidden for the kind shown).</summary>
     private ILevel<BigInteger, BigInteger>? NextStep(UpgradeControl row)
@@ -251,9 +263,11 @@ public sealed class Bot(HeadlessHost host, Random random, PlayStyle style = Play
     private void ShopFactories()
     {
         if (Named(AutomizePanelBuilder.ListName) is not { } list) return;
-        // The slot on sale is the one in the list (the factory panel holds a copy of a slot too, hidden).
-        if (list.Find(FactorySlotBuilder.BuyButtonName) is { ActiveInHierarchy: true } slot && Reveal(slot)
-            && slot.GetComponentInParent<FactoryCellViewSub>()?.open_price is { Payable: true })
+        // The slot on sale is the first of the list without a factory whose buy control shows (an owned slot keeps
+        // its hidden one in the same place as its face).
+        var onSale = list.GetComponentsInChildren<FactoryCellViewSub>()
+            .FirstOrDefault(c => c.Factory is null && c.open_layer is { Visible: true } && c.GameObject.ActiveInHierarchy);
+        if (onSale is { open_price.Payable: true } && onSale.GameObject.Find(FactorySlotBuilder.BuyButtonName) is { } slot && Reveal(slot))
         {
             var owned = Data.factory.Count;
             Press(slot);
@@ -385,14 +399,17 @@ public sealed class Bot(HeadlessHost host, Random random, PlayStyle style = Play
     {
         var view = (list.Viewport ?? list.GameObject.RectTransform).WorldRect;
         var rect = widget.RectTransform.WorldRect;
-        return list.Vertical ? Offset(rect.Y, rect.Height, view.Y, view.Height) : Offset(rect.X, rect.Width, view.X, view.Width);
+        return list.Vertical ? Offset(rect.Center.Y, rect.Height, view.Y, view.Height) : Offset(rect.Center.X, rect.Width, view.X, view.Width);
     }
 
-    // How far a span must move to lie inside the view (0 when it does): positive when it lies past the view's end.
-    private static float Offset(float start, float length, float viewStart, float viewLength)
+    // How far a widget's centre must move to lie well inside the view, a quarter of the widget's size from its edges
+    // (0 when it does): positive when it lies past the view's end.
+    private static float Offset(float centre, float length, float viewStart, float viewLength)
     {
-        if (start >= viewStart && start + length <= viewStart + viewLength) return 0;
-        return start < viewStart ? start - viewStart : start + length - (viewStart + viewLength);
+        var margin = MathF.Min(length / 4, viewLength / 2);
+        var low = viewStart + margin;
+        var high = viewStart + viewLength - margin;
+        return centre < low ? centre - low : centre > high ? centre - high : 0;
     }
 
     private static GameObject? ButtonOf(GameObject go) =>

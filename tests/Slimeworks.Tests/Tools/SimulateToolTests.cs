@@ -5,7 +5,7 @@ namespace Slimeworks.Tests.Tools;
 /// <summary>The balance simulator on short runs: what it prints and draws, where it plays, and what it refuses.</summary>
 public sealed class SimulateToolTests : IDisposable
 {
-    // Three game minutes: the second kind comes at about 1:46 for the balanced player.
+    // Three game minutes: the second kind comes at about 1:00 for the balanced player.
     private const string Short = "0.05";
     private const string Record = """{"gold":"1234","gem":"7","maxStage":12,"slimeInventory":[{"id":1,"amount":40}],"slimeStats":[{"slimeId":1},{"slimeId":2}]}""";
     private readonly string folder = Path.Combine(Path.GetTempPath(), "slimeworks-simulate-test-" + Guid.NewGuid().ToString("N"));
@@ -41,7 +41,7 @@ public sealed class SimulateToolTests : IDisposable
         Assert.Contains("Played 0.05 game hours as a Balanced player (seed 1)", text);
         Assert.Contains("Game time to each kind", text);
         Assert.Matches(@"Drop Slime\s+[│|] at the start", text);
-        Assert.Matches(@"Bubble Slime\s+[│|] 0:0[1-3]:\d\d", text);
+        Assert.Matches(@"Bubble Slime\s+[│|] 0:0[0-2]:\d\d", text);
         Assert.Contains("By game hour", text);
         Assert.Equal("", error.ToString());
         var png = File.ReadAllBytes(In("charts/out.png"));
