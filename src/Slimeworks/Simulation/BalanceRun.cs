@@ -34,6 +34,8 @@ public sealed class BalanceRun
         });
         host.Draws = false;
         host.ThrowOnUnhandled = false;
+        // The host keeps the name of every sound for the tests that listen; nobody listens here.
+        host.World.Audio.RecordPlayed = false;
         if (!host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 600))
             throw new InvalidOperationException("the main scene did not open");
         var data = PlayerDataManager.instance!;

@@ -3,10 +3,10 @@ namespace Slimeworks.Simulation;
 /// <summary>How the <see cref="Bot"/> plays.</summary>
 public enum PlayStyle
 {
-    /// <summary>Taps the field four times a second, sends slimes and shops often.</summary>
+    /// <summary>Taps the field four times a second and shops every ten seconds, mostly the kinds and the research.</summary>
     Tapper,
-    /// <summary>Lets the factories and the battle lane work and looks in every five minutes to shop and use the skills.</summary>
+    /// <summary>Never taps the field; looks in every five minutes and then shops every tab, the factories first.</summary>
     Idler,
-    /// <summary>Taps once a second, sends a slime every five seconds and shops every twenty.</summary>
+    /// <summary>Taps once a second and shops one tab every twenty seconds, each tab in turn.</summary>
     Balanced,
 }

@@ -108,6 +108,8 @@ public sealed class SoakRun
             GameScenes.Install(world);
         });
         host.ThrowOnUnhandled = false;
+        // The host keeps the name of every sound for the tests that listen; a soak hears none, and the list would grow.
+        host.World.Audio.RecordPlayed = false;
         if (!host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 600))
             problems.Add("the main scene did not open");
         Collect(host);
