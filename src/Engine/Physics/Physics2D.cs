@@ -21,7 +21,12 @@ public sealed class Physics2D
     private readonly TriggerContacts contacts;
     private Shape2D[] shapes = new Shape2D[32];
     private Rigidbody2D?[] owners = new Rigidbody2D?[32];
+    private GameObject?[] objects = new GameObject?[32];
     private bool[] heard = new bool[32]; // whether anything on the collider's object or body hears trigger calls
+    private bool[] triggers = new bool[32];
+    // Per pair of slots (i * count + j), where its contact sat on an earlier step: most pairs that overlap keep
+    // overlapping, so this usually finds the contact without a search. A stale hint is checked and ignored.
+    private int[] pairHints = [];
     private int nextId;
 
     internal Physics2D(World world)
@@ -62,25 +67,30 @@ public sealed class Physics2D
             var size = Math.Max(count, shapes.Length * 2);
             shapes = new Shape2D[size];
             owners = new Rigidbody2D?[size];
+            objects = new GameObject?[size];
             heard = new bool[size];
+            triggers = new bool[size];
         }
+        if (pairHints.Length < count * count) pairHints = new int[count * count];
         for (var i = 0; i < count; i++)
         {
-            shapes[i] = colliders[i].Shape();
-            var owner = owners[i] = colliders[i].AttachedRigidbody;
-            heard[i] = colliders[i].GameObject.triggerHandlers > 0 || owner?.GameObject.triggerHandlers > 0;
+            var collider = colliders[i];
+            shapes[i] = collider.Shape();
+            var go = objects[i] = collider.GameObject;
+            var owner = owners[i] = collider.AttachedRigidbody;
+            heard[i] = go.triggerHandlers > 0 || owner?.GameObject.triggerHandlers > 0;
+            triggers[i] = collider.IsTrigger;
         }
 
         contacts.BeginStep();
         for (var i = 0; i < count; i++)
         {
-            var a = colliders[i];
+            var hints = pairHints.AsSpan(i * count, count);
             for (var j = i + 1; j < count; j++)
             {
-                var b = colliders[j];
-                if (!a.IsTrigger && !b.IsTrigger) continue;
-                if (a.GameObject == b.GameObject || (owners[i] is { } body && body == owners[j])) continue;
-                if (shapes[i].Overlaps(shapes[j])) contacts.Touch(a, b, heard[i] || heard[j]);
+                if (!triggers[i] && !triggers[j]) continue;
+                if (objects[i] == objects[j] || (owners[i] is { } body && body == owners[j])) continue;
+                if (shapes[i].Overlaps(shapes[j])) contacts.Touch(colliders[i], colliders[j], heard[i] || heard[j], ref hints[j]);
             }
         }
         contacts.EndStep();

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Slimeworks.Engine;
 
 /// <summary>
@@ -9,7 +11,7 @@ internal sealed class TriggerContacts(World world)
 {
     private enum Phase { Enter, Stay, Exit }
 
-    private readonly record struct Contact(Collider2D A, Collider2D B, long Key, int Step);
+    private record struct Contact(Collider2D A, Collider2D B, long Key, int Step);
 
     private readonly record struct Call(Phase Phase, Collider2D A, Collider2D B, long Key);
 
@@ -24,16 +26,22 @@ internal sealed class TriggerContacts(World world)
     public void BeginStep() => step++;
 
     /// <summary>Records that <paramref name="a"/> and <paramref name="b"/> overlap on this step. <paramref name="heard"/>
-    /// says whether either side has a component that hears trigger calls; a pair nobody hears owes no stay.</summary>
-    public void Touch(Collider2D a, Collider2D b, bool heard = true)
+    /// says whether either side has a component that hears trigger calls; a pair nobody hears owes no stay.
+    /// <paramref name="hint"/> is where the caller last saw this pair's contact; it is checked, then updated.</summary>
+    public void Touch(Collider2D a, Collider2D b, bool heard, ref int hint)
     {
         var key = KeyOf(a, b);
-        if (indexByKey.TryGetValue(key, out var index))
+        var index = hint;
+        if ((uint)index >= (uint)contacts.Count || contacts[index].Key != key)
+            index = indexByKey.TryGetValue(key, out var found) ? found : -1;
+        if (index >= 0)
         {
-            contacts[index] = contacts[index] with { Step = step };
+            hint = index;
+            CollectionsMarshal.AsSpan(contacts)[index].Step = step;
             if (heard) calls.Add(new Call(Phase.Stay, a, b, key));
             return;
         }
+        hint = contacts.Count;
         indexByKey[key] = contacts.Count;
         contacts.Add(new Contact(a, b, key, step));
         calls.Add(new Call(Phase.Enter, a, b, key));

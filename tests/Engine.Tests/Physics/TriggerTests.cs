@@ -153,4 +153,35 @@ public class TriggerTests
         Assert.Equal(["Enter enemy", "Stay enemy", "Exit enemy"], carrierLog.Distinct());
         Assert.Equal(["Enter hand", "Stay hand", "Exit hand"], enemy.Distinct());
     }
+
+    [Fact]
+    public void Pairs_that_keep_overlapping_while_colliders_come_and_go_around_them_only_stay()
+    {
+        using var host = new HeadlessHost();
+        var enemy = Enemy();
+        var slimes = Enumerable.Range(0, 6).Select(n => Slime($"s{n}", 0.05f * n, speed: 0)).ToArray();
+        host.Frames(2);
+
+        // Switching slimes off and on moves every later collider to another place in the step's order.
+        slimes[1].SetActive(false);
+        host.Frames(2);
+        slimes[3].SetActive(false);
+        slimes[1].SetActive(true);
+        host.Frames(2);
+        GameObject.Destroy(slimes[0]);
+        host.Frames(2);
+
+        List<string> HeardOf(string name)
+        {
+            var calls = new List<string>();
+            foreach (var call in enemy.Calls.Where(c => c.EndsWith($" {name}")))
+                if (calls.Count == 0 || calls[^1] != call) calls.Add(call);
+            return calls;
+        }
+        foreach (var name in new[] { "s2", "s4", "s5" }) Assert.Equal([$"Enter {name}", $"Stay {name}"], HeardOf(name));
+        Assert.Equal(["Enter s1", "Stay s1", "Exit s1", "Enter s1", "Stay s1"], HeardOf("s1"));
+        Assert.Equal(["Enter s3", "Stay s3", "Exit s3"], HeardOf("s3"));
+        // Every slime overlaps every other one and the enemy: 4 slimes and the enemy make 10 pairs.
+        Assert.Equal(10, host.World.Physics.ContactCount);
+    }
 }
