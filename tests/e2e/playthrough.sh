@@ -57,11 +57,8 @@ play() {
   local fought
   fought=$(awk -v a="$started" -v b="$(date +%s.%N)" 'BEGIN { s = b - a; n = int(s); if (n < s) n++; print n + 1 }')
   shoot 5-quit-question
-  say "answering yes"
-  click "$quit_yes"
-
-  say "waiting for the game to end"
-  wait_game_exit 30
+  say "answering yes and waiting for the game to end"
+  answer_yes_to_quit
   say "  the game ended (exit 0)"
   if grep -q '^\[warning\]' "$game_log"; then
     say "  the game warned:"

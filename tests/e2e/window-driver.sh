@@ -251,13 +251,32 @@ close_first_run_panel() {
   click_until "$start" "!($green_face)" "$face" 30 "the first-run panel closed"
 }
 
+# Answers yes to the quit question on screen and waits up to 30 s for the game to end with 0. The question's colour
+# can be seen while it is still fading in, before its buttons take presses: while it still shows a few seconds
+# after a yes, the yes is pressed again.
+answer_yes_to_quit() {
+  local face deadline asked
+  face=$(offset "$(point quit_yes)" -120 0)
+  click "$(point quit_yes)"
+  deadline=$((SECONDS + 30)) asked=$SECONDS
+  while game_alive; do
+    [ $SECONDS -lt $deadline ] || fail "the game did not end within 30s"
+    if [ $((SECONDS - asked)) -ge 3 ] && passes "$green_face" "$(colour_at "$face")"; then
+      say "  the quit question still shows; pressing yes again"
+      click "$(point quit_yes)"
+      asked=$SECONDS
+    fi
+    sleep 0.2
+  done
+  wait_game_exit 5
+}
+
 # Asks the quit question with the back key and answers yes; the game must end by itself, having logged no errors.
 # The back key first closes whatever is still open (a tab whose closing has not been seen yet), so it is pressed
 # until the question shows.
 quit_game() {
   press_until Escape "$green_face" "$(offset "$(point quit_yes)" -120 0)" 30 "the quit question"
-  click "$(point quit_yes)"
-  wait_game_exit 30
+  answer_yes_to_quit
   if grep -q '^\[error\]' "$game_log"; then
     grep '^\[error\]' "$game_log" | head -n 10 | sed 's/^/    /'
     fail "the game logged errors ($game_log)"
