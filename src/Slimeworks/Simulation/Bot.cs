@@ -47,6 +47,10 @@ public sealed class Bot(HeadlessHost host, Random random, PlayStyle style = Play
     public IReadOnlyDictionary<string, int> Bought => bought;
     private readonly Dictionary<string, int> bought = new();
 
+    /// <summary>Rows the bot chose and could pay but could not bring into view, by the kind of control they sit in.</summary>
+    public IReadOnlyDictionary<string, int> Unreached => unreached;
+    private readonly Dictionary<string, int> unreached = new();
+
     /// <summary>Plays one game second (<see cref="FramesPerSecond"/> frames, fewer when the last second ran over).
     /// While <paramref name="openingUp"/> (the soak's warm-up), the bot also unlocks the next kind every game minute,
     /// as the developer key does, so that the whole game is open after the warm-up.</summary>
@@ -165,10 +169,12 @@ public sealed class Bot(HeadlessHost host, Random random, PlayStyle style = Play
             if (ShoppingList.Pick(offers, Spendable) is not { } pick) return;
             var button = pick.Item.GameObject.Find(BuyButton);
             var before = LevelOf(pick.Item);
-            if (button is not null && Reveal(button)) Press(button);
+            var reached = button is not null && Reveal(button);
+            if (reached) Press(button!);
             // A row that could not be reached or refused the press (its toast says why) is passed over this visit.
             if (LevelOf(pick.Item) == before)
             {
+                if (!reached) unreached[typeof(T).Name] = unreached.GetValueOrDefault(typeof(T).Name) + 1;
                 rows.Remove(pick.Item);
                 continue;
             }
@@ -384,7 +390,7 @@ public sealed class Bot(HeadlessHost host, Random random, PlayStyle style = Play
         if (list is null) return true;
         var sign = 1f;
         var off = OffsetInView(list, widget);
-        for (var i = 0; i < 4 && off != 0; i++)
+        for (var i = 0; i < 4 && !InView(off); i++)
         {
             Wheel(list, sign * off / list.ScrollSensitivity);
             var now = OffsetInView(list, widget);
@@ -392,8 +398,11 @@ public sealed class Bot(HeadlessHost host, Random random, PlayStyle style = Play
             if (MathF.Abs(now) >= MathF.Abs(off)) sign = -sign;
             off = now;
         }
-        return off == 0;
+        return InView(off);
     }
+
+    // A wheeled list stops a rounding error short of where it was sent: a fraction of a canvas pixel still counts.
+    private static bool InView(float offset) => MathF.Abs(offset) < 1;
 
     private static float OffsetInView(ScrollRect list, GameObject widget)
     {

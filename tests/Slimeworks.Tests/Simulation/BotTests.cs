@@ -112,4 +112,17 @@ public sealed class BotTests : IDisposable
 
         Assert.NotEmpty(bot.Bought);
     }
+
+    [Fact]
+    public void Every_research_row_the_bot_picks_is_brought_into_view_and_bought()
+    {
+        using var host = FreshGame();
+        var bot = new Bot(host, new Random(1));
+        var data = PlayerDataManager.instance!;
+        foreach (var currency in new[] { Currency.Point, Currency.Gold, Currency.Gem }) data.GetCurrency(currency)!.Value = BigInteger.Pow(10, 30);
+        for (var s = 0; s < 600; s++) bot.PlaySecond();
+
+        Assert.True(bot.Bought.GetValueOrDefault(nameof(ItemUpgrader)) >= 25);
+        Assert.Equal(0, bot.Unreached.GetValueOrDefault(nameof(ItemUpgrader)));
+    }
 }
