@@ -32,26 +32,13 @@ public class BattleBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(setup: world =>
-        {
-            world.Prefs.SetInt("PrvacyPolicy", 1);
-            world.Prefs.SetInt(Strings.key_tutorial_hit_enemy, 0);
-            world.Prefs.SetInt(Strings.key_tutorial_main, 1); // the first-run panel would stop the time
-            GameScenes.Install(world);
-        });
-        if (!host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 400))
-            throw new InvalidOperationException("The main scene did not open.");
-        host.Frames(5);
-        // The headless host keeps a list of the sounds played, for the tests; a hit sounds, and that list is not the game's.
-        host.World.Audio.RecordPlayed = false;
+        host = BenchScenes.BattleLane();
         battle = BattleManager.instance!;
         data = PlayerDataManager.instance!;
         numbers = MiscellaneousCanvas.instance!;
         panels = battle.toggle!;
         drop = data.slimes[1];
         blow = data.slimeStats[drop].power.CurrentValue;
-        BattlePage.instance!.auto.Value = false; // the benchmark sends the fighters itself
-        battle.level.Value = 10;
         enemy = battle.LiveEnemy!;
 
         // Warm every path: fighters dying and coming back, numbers coming and going, the lane sliding both ways.

@@ -15,6 +15,27 @@ internal static class BenchScenes
         for (var i = 0; i < count; i++) new GameObject($"Ticker {i}", root.Transform).AddComponent<Ticker>();
     }
 
+    /// <summary>A started game on its main scene, its battle lane ready for a benchmark that sends the fighters
+    /// itself: auto send off, stage 10, no first-run panels, and the sounds played not kept.</summary>
+    public static HeadlessHost BattleLane()
+    {
+        var host = new HeadlessHost(setup: world =>
+        {
+            world.Prefs.SetInt("PrvacyPolicy", 1);
+            world.Prefs.SetInt(Strings.key_tutorial_hit_enemy, 0);
+            world.Prefs.SetInt(Strings.key_tutorial_main, 1); // the first-run panel would stop the time
+            GameScenes.Install(world);
+        });
+        if (!host.Until(() => host.World.Scenes.ActiveScene.Name == MainScene.Name, 400))
+            throw new InvalidOperationException("The main scene did not open.");
+        host.Frames(5);
+        // The headless host keeps a list of the sounds played, for the tests; a hit sounds, and that list is not the game's.
+        host.World.Audio.RecordPlayed = false;
+        BattlePage.instance!.auto.Value = false;
+        BattleManager.instance!.level.Value = 10;
+        return host;
+    }
+
     /// <summary>What a quiet game screen does every frame: a canvas of widgets, a counting routine and a label bound to a cell.</summary>
     public static void Steady()
     {

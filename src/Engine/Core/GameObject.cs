@@ -106,6 +106,7 @@ public sealed class GameObject
         components.Add(component);
         component.attached = true;
         if (component is ITriggerHandler2D) triggerHandlers++;
+        if (component is Rigidbody2D) World.Physics.OnParentsOrBodiesChanged();
     }
 
     public T? GetComponent<T>() where T : class

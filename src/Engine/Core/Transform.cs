@@ -191,6 +191,7 @@ public class Transform : Component
     {
         Parent = parent;
         MarkLayoutStale();
+        World.Physics.OnParentsOrBodiesChanged();
         if (parent is not null)
         {
             parent.children.Add(this);
@@ -212,6 +213,7 @@ public class Transform : Component
         else GameObject.Scene.RemoveRoot(GameObject);
         Parent = null;
         MarkLayoutStale();
+        World.Physics.OnParentsOrBodiesChanged();
         if (oldParent is { IsAlive: true }) oldParent.ChildrenChanged?.Invoke();
     }
 

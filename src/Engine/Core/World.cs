@@ -436,6 +436,7 @@ public sealed class World : IDisposable
         if (c.destroyed) return;
         Deactivate(c);
         c.destroyed = true;
+        if (c is Rigidbody2D) Physics.OnParentsOrBodiesChanged();
         pendingComponentDestroy.Add(c);
         if (!InFrame) FlushDestroyed();
     }
@@ -476,6 +477,7 @@ public sealed class World : IDisposable
     private void TearDown(Component c)
     {
         c.destroyed = true;
+        if (c is Rigidbody2D) Physics.OnParentsOrBodiesChanged();
         RemoveUpdatable(c);
         RemoveDrawable(c);
         if (c.routines is { Count: > 0 }) c.StopAllRoutines();

@@ -11,6 +11,9 @@ public abstract class Collider2D : Component, IPhysicsMember
 {
     internal int physicsId;
     int IPhysicsMember.PhysicsSlot { get; set; } = -1;
+    // The body found by the last search, good while no object changed parent and no body came or went since.
+    private Rigidbody2D? attachedBody;
+    private int attachedBodyVersion = -1;
 
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector2 Offset { get; set; }
@@ -20,7 +23,19 @@ public abstract class Collider2D : Component, IPhysicsMember
     public bool IsTrigger { get; set; }
 
     /// <summary>The body on this object or the nearest parent, if any.</summary>
-    public Rigidbody2D? AttachedRigidbody => GetComponentInParent<Rigidbody2D>();
+    public Rigidbody2D? AttachedRigidbody
+    {
+        get
+        {
+            var version = World.Physics.ParentsOrBodiesVersion;
+            if (attachedBodyVersion != version)
+            {
+                attachedBody = GetComponentInParent<Rigidbody2D>();
+                attachedBodyVersion = version;
+            }
+            return attachedBody;
+        }
+    }
 
     /// <summary>The smallest world rectangle around the shape.</summary>
     public Rect Bounds => Shape().Bounds;

@@ -4,35 +4,51 @@ namespace Slimeworks.Engine;
 
 /// <summary>
 /// The world's 2D physics: moves bodies and finds trigger overlaps on every fixed step (<see cref="FrameTime.FixedDeltaTime"/>),
-/// and answers point, circle and ray queries at any time. Plain loops over every collider: the game has tens of them.
+/// and answers point, circle and ray queries at any time.
 /// </summary>
 /// <remarks>
 /// A step: bodies move (forces, gravity, drag, velocity); then every pair of colliders with at least one trigger is
-/// tested, skipping pairs on the same object or the same body; then the enter, stay and exit calls are delivered.
-/// Queries see triggers too, and take a layer mask of <see cref="GameObject.Layer"/> bits (<see cref="LayerMask"/>).
-/// Results come in the order the colliders were switched on; ray results nearest first.
+/// tested, skipping pairs on the same object or the same body and pairs of layers told to ignore each other
+/// (<see cref="IgnoreLayerCollision"/>); then the enter, stay and exit calls are delivered, in the order of the
+/// colliders' switching on. Candidate pairs come from a sweep along x (the colliders kept sorted by their left
+/// edge, which barely changes from one step to the next), so a lane of colliders tests only its neighbours.
+/// Queries see triggers too, and every layer: they take a layer mask of <see cref="GameObject.Layer"/> bits
+/// (<see cref="LayerMask"/>). Results come in the order the colliders were switched on; ray results nearest first.
 /// </remarks>
 public sealed class Physics2D
 {
     public const int AllLayers = ~0;
+    private const int LayerCount = 32;
 
     private readonly List<Collider2D> colliders = new();
     private readonly List<Rigidbody2D> bodies = new();
     private readonly TriggerContacts contacts;
+    // Per layer, the layers its colliders meet in the step (bit per layer).
+    private readonly int[] layerMeets = new int[LayerCount];
     private Shape2D[] shapes = new Shape2D[32];
     private Rigidbody2D?[] owners = new Rigidbody2D?[32];
     private GameObject?[] objects = new GameObject?[32];
     private bool[] heard = new bool[32]; // whether anything on the collider's object or body hears trigger calls
     private bool[] triggers = new bool[32];
+    private int[] layerBits = new int[32];
+    private int[] meets = new int[32];
+    private float[] lefts = new float[32]; // the shape's left edge, the sweep's key (NaN sorts last)
+    // The slots ordered by left edge as of the last step; made again from scratch when colliders come or go.
+    private int[] sweepOrder = new int[32];
+    private bool sweepOrderStale = true;
+    // The overlapping pairs of a step, (low slot << 32) | high slot, sorted before they are reported.
+    private long[] pairs = new long[64];
     // Per pair of slots (i * count + j), where its contact sat on an earlier step: most pairs that overlap keep
     // overlapping, so this usually finds the contact without a search. A stale hint is checked and ignored.
     private int[] pairHints = [];
     private int nextId;
+    private int parentsOrBodiesVersion;
 
     internal Physics2D(World world)
     {
         World = world;
         contacts = new TriggerContacts(world);
+        Array.Fill(layerMeets, AllLayers);
         world.FixedStep += () => Simulate(world.Time.FixedDeltaTime);
     }
 
@@ -54,6 +70,39 @@ public sealed class Physics2D
         return mask;
     }
 
+    /// <summary>
+    /// Whether colliders of these two layers (the same layer twice: of one layer) never report overlapping each
+    /// other. Pairs already overlapping end, with their exit, on the next step. Queries still find every layer.
+    /// </summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        CheckLayer(layerA);
+        CheckLayer(layerB);
+        if (ignore)
+        {
+            layerMeets[layerA] &= ~(1 << layerB);
+            layerMeets[layerB] &= ~(1 << layerA);
+        }
+        else
+        {
+            layerMeets[layerA] |= 1 << layerB;
+            layerMeets[layerB] |= 1 << layerA;
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB)
+    {
+        CheckLayer(layerA);
+        CheckLayer(layerB);
+        return (layerMeets[layerA] & (1 << layerB)) == 0;
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if ((uint)layer >= LayerCount)
+            throw new ArgumentOutOfRangeException(nameof(layer), layer, $"Layers are numbered 0 to {LayerCount - 1}.");
+    }
+
     // ---- the step --------------------------------------------------------------------------------
 
     /// <summary>Runs one physics step of <paramref name="step"/> seconds (the world does this on every fixed step).</summary>
@@ -62,6 +111,25 @@ public sealed class Physics2D
         for (var i = 0; i < bodies.Count; i++) bodies[i].Integrate(Gravity, step);
 
         var count = colliders.Count;
+        PrepareSlots(count);
+        var found = FindPairs(count);
+        // Reported in slot order, as a test of every pair in turn would find them: the calls keep their order.
+        var overlapping = pairs.AsSpan(0, found);
+        overlapping.Sort();
+
+        contacts.BeginStep();
+        foreach (var pair in overlapping)
+        {
+            var i = (int)(pair >> 32);
+            var j = (int)pair;
+            contacts.Touch(colliders[i], colliders[j], heard[i] || heard[j], ref pairHints[i * count + j]);
+        }
+        contacts.EndStep();
+        contacts.Deliver();
+    }
+
+    private void PrepareSlots(int count)
+    {
         if (shapes.Length < count)
         {
             var size = Math.Max(count, shapes.Length * 2);
@@ -70,47 +138,95 @@ public sealed class Physics2D
             objects = new GameObject?[size];
             heard = new bool[size];
             triggers = new bool[size];
+            layerBits = new int[size];
+            meets = new int[size];
+            lefts = new float[size];
+            sweepOrder = new int[size];
+            sweepOrderStale = true;
         }
         if (pairHints.Length < count * count) pairHints = new int[count * count];
         for (var i = 0; i < count; i++)
         {
             var collider = colliders[i];
-            shapes[i] = collider.Shape();
+            var shape = shapes[i] = collider.Shape();
             var go = objects[i] = collider.GameObject;
             var owner = owners[i] = collider.AttachedRigidbody;
             heard[i] = go.triggerHandlers > 0 || owner?.GameObject.triggerHandlers > 0;
             triggers[i] = collider.IsTrigger;
+            var layer = go.Layer & (LayerCount - 1); // as a layer mask's shift reads it
+            layerBits[i] = 1 << layer;
+            meets[i] = layerMeets[layer];
+            lefts[i] = float.IsNaN(shape.Bounds.X) ? float.PositiveInfinity : shape.Bounds.X;
+        }
+    }
+
+    /// <summary>Fills <see cref="pairs"/> with the overlapping pairs that report, in no particular order; returns how many.</summary>
+    private int FindPairs(int count)
+    {
+        var order = sweepOrder;
+        if (sweepOrderStale)
+        {
+            for (var i = 0; i < count; i++) order[i] = i;
+            sweepOrderStale = false;
+        }
+        // Insertion sort: the order of the last step is nearly right, so this is a pass with a few swaps.
+        for (var k = 1; k < count; k++)
+        {
+            var slot = order[k];
+            var left = lefts[slot];
+            var m = k - 1;
+            while (m >= 0 && lefts[order[m]] > left)
+            {
+                order[m + 1] = order[m];
+                m--;
+            }
+            order[m + 1] = slot;
         }
 
-        contacts.BeginStep();
-        for (var i = 0; i < count; i++)
+        var found = 0;
+        for (var k = 0; k < count; k++)
         {
-            var hints = pairHints.AsSpan(i * count, count);
-            for (var j = i + 1; j < count; j++)
+            var a = order[k];
+            var right = shapes[a].Bounds.XMax;
+            for (var n = k + 1; n < count; n++)
             {
-                if (!triggers[i] && !triggers[j]) continue;
-                if (objects[i] == objects[j] || (owners[i] is { } body && body == owners[j])) continue;
-                if (shapes[i].Overlaps(shapes[j])) contacts.Touch(colliders[i], colliders[j], heard[i] || heard[j], ref hints[j]);
+                var b = order[n];
+                if (!(lefts[b] <= right)) break; // this one and all after it start right of a's shape
+                if (!triggers[a] && !triggers[b]) continue;
+                if ((meets[a] & layerBits[b]) == 0) continue;
+                if (objects[a] == objects[b] || (owners[a] is { } body && body == owners[b])) continue;
+                if (!shapes[a].Overlaps(shapes[b])) continue;
+                if (found == pairs.Length) Array.Resize(ref pairs, pairs.Length * 2);
+                var (low, high) = a < b ? (a, b) : (b, a);
+                pairs[found++] = ((long)low << 32) | (uint)high;
             }
         }
-        contacts.EndStep();
-        contacts.Deliver();
+        return found;
     }
 
     internal void Add(Collider2D collider)
     {
         if (collider.physicsId == 0) collider.physicsId = ++nextId;
         Join(colliders, collider);
+        sweepOrderStale = true;
     }
 
     internal void Remove(Collider2D collider)
     {
-        if (Leave(colliders, collider)) contacts.Forget(collider);
+        if (!Leave(colliders, collider)) return;
+        sweepOrderStale = true;
+        contacts.Forget(collider);
     }
 
     internal void Add(Rigidbody2D body) => Join(bodies, body);
 
     internal void Remove(Rigidbody2D body) => Leave(bodies, body);
+
+    /// <summary>Called when an object changes parent or a body is added or destroyed: the colliders look for their
+    /// body again (<see cref="Collider2D.AttachedRigidbody"/>).</summary>
+    internal void OnParentsOrBodiesChanged() => parentsOrBodiesVersion++;
+
+    internal int ParentsOrBodiesVersion => parentsOrBodiesVersion;
 
     private static void Join<T>(List<T> list, T member) where T : IPhysicsMember
     {

@@ -20,6 +20,7 @@ internal sealed class TriggerContacts(World world)
     private readonly List<Call> calls = new();
     private int step;
     private bool delivering;
+    private bool endedWhileDelivering; // a pair ended during this delivery, so some enters and stays may be stale
 
     public int Count => contacts.Count;
 
@@ -83,7 +84,7 @@ internal sealed class TriggerContacts(World world)
             {
                 var call = calls[i];
                 // An enter or stay is stale once the pair ended earlier in this delivery.
-                if (call.Phase != Phase.Exit && !indexByKey.ContainsKey(call.Key)) continue;
+                if (call.Phase != Phase.Exit && endedWhileDelivering && !indexByKey.ContainsKey(call.Key)) continue;
                 Notify(call.Phase, call.A, call.B);
                 Notify(call.Phase, call.B, call.A);
             }
@@ -92,6 +93,7 @@ internal sealed class TriggerContacts(World world)
         {
             calls.Clear();
             delivering = false;
+            endedWhileDelivering = false;
         }
     }
 
@@ -128,6 +130,7 @@ internal sealed class TriggerContacts(World world)
 
     private void RemoveAt(int index)
     {
+        if (delivering) endedWhileDelivering = true;
         var last = contacts.Count - 1;
         indexByKey.Remove(contacts[index].Key);
         if (index != last)

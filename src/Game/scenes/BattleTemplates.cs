@@ -12,9 +12,10 @@ public static class BattleTemplates
     public const int BattleParticleOrder = 12;
 
     /// <summary>Layers of the field's hit test, which takes the highest: a tap on the enemy is a hit, a tap on a
-    /// fighter still makes slimes.</summary>
-    public const int FighterLayer = 0;
-    public const int EnemyLayer = 2;
+    /// fighter still makes slimes (the field's own layer lies between). Fighters have a layer of their own, so
+    /// their touches among themselves can be left out of the physics step.</summary>
+    public const int FighterLayer = 1;
+    public const int EnemyLayer = 3;
 
     /// <summary>Enemy pictures are 320 pixels, slime pictures 256; the lane shows them this small.</summary>
     public const float EnemyScale = 0.4f;

@@ -117,6 +117,24 @@ public sealed class CombatantTests : IDisposable
     }
 
     [Fact]
+    public void A_crowd_of_fighters_at_the_enemy_keeps_one_trigger_pair_each_with_it_and_none_among_themselves()
+    {
+        var enemy = lane.Enemy!;
+        enemy.Transform.LocalPosition = new Vector3(0, enemy.Transform.LocalPosition.Y, 0);
+        enemy.health.Value = 1_000_000;
+        var fighters = Enumerable.Range(0, 6).Select(_ => Send(1)).ToArray();
+        foreach (var f in fighters) f.Transform.LocalPosition = new Vector3(-0.4f, f.Transform.LocalPosition.Y, 0);
+
+        Host.Frames(2);
+
+        // The fighters overlap one another, but only their touches of the enemy are followed (and make it strike).
+        Assert.True(fighters[0].col.IsTouching(fighters[1].col));
+        Assert.All(fighters, f => Assert.True(f.col.IsTouching(enemy.col)));
+        Assert.Equal(fighters.Length, Host.World.Physics.ContactCount);
+        Assert.True(enemy.animator.GetBool(EnemyBehaviour.ATTACK));
+    }
+
+    [Fact]
     public void Without_an_enemy_slimes_stand_still_and_go_on_when_the_next_one_comes()
     {
         lane.TapUntilCleared();

@@ -27,6 +27,12 @@ public static class BattlePiece
                 m.edgeMargin = BattleTemplates.DamageNumberMargin + new Vector2(0, MainSceneLayout.StatusBarHeight);
             });
 
+        // Only an enemy and a fighter answer each other's touch: fighters crowding together, or the field's touch area
+        // behind the lane, have nothing to tell anyone, and a full lane would otherwise follow hundreds of such pairs.
+        world.Physics.IgnoreLayerCollision(BattleTemplates.FighterLayer, BattleTemplates.FighterLayer);
+        world.Physics.IgnoreLayerCollision(BattleTemplates.FighterLayer, FieldPiece.FieldLayer);
+        world.Physics.IgnoreLayerCollision(BattleTemplates.EnemyLayer, FieldPiece.FieldLayer);
+
         var lane = new GameObject("Battle lane", layout.WorldRoot);
         lane.Transform.LocalPosition = new Vector3(0, LaneDownY, 0);
         var flash = FailFlash(lane.Transform, layout.Skin.Get("white"));

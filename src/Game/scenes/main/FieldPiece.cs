@@ -15,7 +15,7 @@ public static class FieldPiece
     public const float Width = 6f;
     public const float ForestTileScale = 2f;
     /// <summary>The field's layer in the hit test: over the fighters, under the enemy.</summary>
-    public const int FieldLayer = 1;
+    public const int FieldLayer = 2;
     private const int GroundOrder = -4;
     /// <summary>The field's colours at its left and right edges from the top of the screen down (sky, forest, grass,
     /// earth, the tab bar), taken from the pictures as they show; the bars of a wide window continue them.</summary>
