@@ -5,10 +5,11 @@ using Slimeworks.Simulation;
 namespace Slimeworks.Benchmarks;
 
 /// <summary>
-/// One game second (forty frames, undrawn) of the balance simulator's player thirteen hours into a balanced game:
-/// eighteen kinds, twenty factories at work, stage 400 fought with the lane full of slimes, the bot tapping, sending
-/// slimes and shopping as it does in <c>slimeworks simulate</c>. Target: 24 game hours in under a minute, so at most
-/// 694 µs per game second, and little garbage.
+/// One game second (forty frames, undrawn) of the balance simulator's player thirteen hours into a balanced game
+/// (the save <c>slimeworks simulate --hours 13 --seed 1 --save</c> leaves): 21 kinds, 27 factories, stage 605 fought
+/// with the lane kept full by the automatic sending (20 to 50 fighters and the enemy's damage numbers), the bot
+/// tapping, sending slimes and shopping as it does in <c>slimeworks simulate</c>. Target: 24 game hours in under a
+/// minute, so at most 694 µs per game second, and little garbage.
 /// </summary>
 [MemoryDiagnoser]
 public class LateGameBenchmarks
