@@ -91,8 +91,18 @@ public sealed class AnimationClip
     /// <summary>Applies every track at <paramref name="time"/> to <paramref name="root"/> and its children.</summary>
     public void Sample(GameObject root, float time)
     {
-        for (var i = 0; i < tracks.Count; i++) tracks[i].Apply(root, time);
+        for (var i = 0; i < tracks.Count; i++)
+            if (tracks[i].FindTarget(root) is { } target) tracks[i].ApplyTo(target, time);
     }
+
+    /// <summary>Applies every track at <paramref name="time"/> to the targets kept for its object.</summary>
+    internal void Sample(ClipTargets targets, float time)
+    {
+        for (var i = 0; i < tracks.Count; i++)
+            if (targets.Target(i) is { } target) tracks[i].ApplyTo(target, time);
+    }
+
+    internal object? FindTarget(int track, GameObject root) => tracks[track].FindTarget(root);
 
     public override string ToString() => $"AnimationClip '{Name}' ({Length} s{(Loop ? ", loop" : "")})";
 }

@@ -9,8 +9,15 @@ internal sealed class ClipPlayback
     // A huge step on a short looping clip fires each event at most this many times.
     private const int MaxLoopsPerStep = 4;
 
+    // Clips whose targets one playback keeps; past that they are found again (no animation set here has as many).
+    private const int MaxKeptTargets = 8;
+
     private bool fresh;
     private int generation;
+    // The targets of the clips played on this object so far, kept for when one plays again (an animator goes back
+    // and forth between its states; a pooled object plays the same clip each time it comes back).
+    private readonly List<ClipTargets> kept = new(1);
+    private ClipTargets? targets;
 
     public AnimationClip? Clip { get; private set; }
     /// <summary>Seconds into the clip (wrapped for a looping clip).</summary>
@@ -28,6 +35,7 @@ internal sealed class ClipPlayback
     public void Start(AnimationClip? clip)
     {
         Clip = clip;
+        targets = null;
         Time = 0;
         Elapsed = 0;
         Playing = clip is not null;
@@ -50,18 +58,19 @@ internal sealed class ClipPlayback
         var includeFrom = fresh;
         fresh = false;
         Elapsed += delta;
+        var bound = TargetsOn(root, clip);
 
         if (!clip.Loop || clip.Length <= 0)
         {
             Time = MathF.Min(from + delta, clip.Length);
-            clip.Sample(root, Time);
+            clip.Sample(bound, Time);
             FireEvents(root, clip, from, Time, includeFrom);
             return;
         }
 
         var to = from + delta;
         Time = to % clip.Length;
-        clip.Sample(root, Time);
+        clip.Sample(bound, Time);
         var mine = generation;
         for (var loop = 0; loop < MaxLoopsPerStep && generation == mine; loop++)
         {
@@ -75,6 +84,16 @@ internal sealed class ClipPlayback
             from = 0;
             includeFrom = true;
         }
+    }
+
+    private ClipTargets TargetsOn(GameObject root, AnimationClip clip)
+    {
+        if (targets is { } current && current.Clip == clip && current.Root == root) return current;
+        foreach (var k in kept)
+            if (k.Clip == clip && k.Root == root) return targets = k;
+        if (kept.Count == MaxKeptTargets) kept.Clear();
+        kept.Add(targets = new ClipTargets(clip, root));
+        return targets;
     }
 
     private void FireEvents(GameObject root, AnimationClip clip, float from, float to, bool includeFrom)

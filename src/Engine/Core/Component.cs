@@ -29,7 +29,8 @@ public abstract class Component
     internal bool enabledCalled;
     internal bool destroyed;
     internal bool attached;
-    internal int updateIndex = -1;
+    internal int updateIndex = -1; // place in the world's list of updates while switched on
+    internal int lateUpdateIndex = -1; // and in its list of late updates
     internal int drawIndex = -1; // place in the world's list of drawables while enabled
     internal int updateFlags = -1; // which per-frame steps the type overrides, looked up once
     internal List<Routine>? routines;

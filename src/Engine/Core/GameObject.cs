@@ -13,8 +13,28 @@ public sealed class GameObject
     internal bool torn;
     internal bool persistent;
     internal int triggerHandlers; // components that hear trigger calls: most objects have none, and are skipped
+    private string name;
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => name;
+        set
+        {
+            if (name == value) return;
+            name = value;
+            StructureChanged();
+        }
+    }
+
+    /// <summary>Moves on whenever a name, a child list or a component list changes at or below this object, so what
+    /// was found below it by path and type (an animation's targets) can be kept until it does.</summary>
+    internal int StructureVersion { get; private set; }
+
+    /// <summary>Tells this object and every object above it that something at or below it changed.</summary>
+    internal void StructureChanged()
+    {
+        for (var t = Transform; t is not null; t = t.Parent) t.GameObject.StructureVersion++;
+    }
     public string Tag { get; set; } = "Untagged";
     /// <summary>Drawing and physics layer number (0 = default).</summary>
     public int Layer { get; set; }
@@ -29,7 +49,7 @@ public sealed class GameObject
     private GameObject(string name, Transform? parent, bool rect, World? world = null)
     {
         World = world ?? parent?.GameObject.World ?? World.Current;
-        Name = name;
+        this.name = name;
         InstanceId = World.NextInstanceId();
         Transform = rect ? new RectTransform() : new Transform();
         Transform.GameObject = this;
@@ -107,6 +127,7 @@ public sealed class GameObject
         component.attached = true;
         if (component is ITriggerHandler2D) triggerHandlers++;
         if (component is Rigidbody2D) World.Physics.OnParentsOrBodiesChanged();
+        StructureChanged();
     }
 
     public T? GetComponent<T>() where T : class
@@ -221,7 +242,9 @@ public sealed class GameObject
 
     internal void RemoveComponentInternal(Component component)
     {
-        if (components.Remove(component) && component is ITriggerHandler2D) triggerHandlers--;
+        if (!components.Remove(component)) return;
+        if (component is ITriggerHandler2D) triggerHandlers--;
+        StructureChanged();
     }
 
     public override string ToString() => $"GameObject '{Name}'";

@@ -177,7 +177,7 @@ public class Transform : Component
         var wasActive = GameObject.ActiveInHierarchy;
         var position = Position;
         var oldParent = Parent;
-        if (oldParent is not null) oldParent.children.Remove(this);
+        if (oldParent is not null) oldParent.RemoveChild(this);
         else GameObject.Scene.RemoveRoot(GameObject);
         SetParentInternal(parent);
         oldParent?.ChildrenChanged?.Invoke();
@@ -195,6 +195,7 @@ public class Transform : Component
         if (parent is not null)
         {
             parent.children.Add(this);
+            parent.GameObject.StructureChanged();
             if (parent.GameObject.Scene != GameObject.Scene) MoveToScene(parent.GameObject.Scene);
             parent.ChildrenChanged?.Invoke();
         }
@@ -209,12 +210,18 @@ public class Transform : Component
     internal void DetachFromParentOnDestroy()
     {
         var oldParent = Parent;
-        if (oldParent is not null) oldParent.children.Remove(this);
+        if (oldParent is not null) oldParent.RemoveChild(this);
         else GameObject.Scene.RemoveRoot(GameObject);
         Parent = null;
         MarkLayoutStale();
         World.Physics.OnParentsOrBodiesChanged();
         if (oldParent is { IsAlive: true }) oldParent.ChildrenChanged?.Invoke();
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        children.Remove(child);
+        GameObject.StructureChanged();
     }
 
     public int GetSiblingIndex() => Parent is null ? GameObject.Scene.RootIndexOf(GameObject) : Parent.children.IndexOf(this);
@@ -224,6 +231,7 @@ public class Transform : Component
         if (Parent is null) { GameObject.Scene.SetRootIndex(GameObject, index); return; }
         Parent.children.Remove(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        Parent.GameObject.StructureChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

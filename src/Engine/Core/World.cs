@@ -18,7 +18,10 @@ public sealed class World : IDisposable
     [ThreadStatic] private static World? current;
 
     private readonly List<GameObject> objects = new();
+    // Components whose type overrides Update, and those whose type overrides LateUpdate, each in the order they were
+    // switched on. One that leaves only empties its slot: an update may switch others off mid-walk.
     private readonly List<Component?> updatables = new();
+    private readonly List<Component?> lateUpdatables = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<GameObject> pendingDestroy = new();
     private readonly List<Component> pendingComponentDestroy = new();
@@ -28,6 +31,7 @@ public sealed class World : IDisposable
     private List<GameObject>? builtObjects;
     private int nextInstanceId;
     private int updatableNulls;
+    private int lateUpdatableNulls;
     // Enabled sprite renderers and other world drawables, kept on enable and disable so drawing never scans every object.
     private readonly List<Component?> drawables = new();
     private readonly List<Occluder> occluders = new();
@@ -178,8 +182,9 @@ public sealed class World : IDisposable
             Routines.ResumeEndOfFrame();
             FlushDestroyed();
             Routines.Compact();
-            CompactUpdatables();
-            CompactDrawables();
+            CompactWhenSparse(updatables, ref updatableNulls, static (c, at) => c.updateIndex = at);
+            CompactWhenSparse(lateUpdatables, ref lateUpdatableNulls, static (c, at) => c.lateUpdateIndex = at);
+            CompactWhenSparse(drawables, ref drawableNulls, static (c, at) => c.drawIndex = at);
             Input.EndFrame();
         }
         finally
@@ -304,10 +309,15 @@ public sealed class World : IDisposable
             drawables.Add(c);
         }
         if (c.updateFlags < 0) c.updateFlags = UpdateFlags.Of(c.GetType());
-        if (c.updateIndex < 0 && c.updateFlags != 0)
+        if (c.updateIndex < 0 && (c.updateFlags & UpdateFlags.Frame) != 0)
         {
             c.updateIndex = updatables.Count;
             updatables.Add(c);
+        }
+        if (c.lateUpdateIndex < 0 && (c.updateFlags & UpdateFlags.Late) != 0)
+        {
+            c.lateUpdateIndex = lateUpdatables.Count;
+            lateUpdatables.Add(c);
         }
     }
 
@@ -349,19 +359,32 @@ public sealed class World : IDisposable
     /// <summary>Slots of the drawables list, gaps included (what an undrawn world keeps).</summary>
     internal int DrawableSlots => drawables.Count;
 
-    // Also at the end of every frame, so a world that is never drawn (a headless run) does not grow the list with the
-    // gaps pooled pictures leave as they come and go.
     private void CompactDrawables() => Compact(drawables, ref drawableNulls, static (c, at) => c.drawIndex = at);
 
     private void RemoveUpdatable(Component c)
     {
-        if (c.updateIndex < 0) return;
-        updatables[c.updateIndex] = null;
-        c.updateIndex = -1;
-        updatableNulls++;
+        if (c.updateIndex >= 0)
+        {
+            updatables[c.updateIndex] = null;
+            c.updateIndex = -1;
+            updatableNulls++;
+        }
+        if (c.lateUpdateIndex >= 0)
+        {
+            lateUpdatables[c.lateUpdateIndex] = null;
+            c.lateUpdateIndex = -1;
+            lateUpdatableNulls++;
+        }
     }
 
-    private void CompactUpdatables() => Compact(updatables, ref updatableNulls, static (c, at) => c.updateIndex = at);
+    /// <summary>Closes the gaps once they are a quarter of the list or more. Pooled objects come and go every frame
+    /// in a busy scene: closing a few gaps each frame would move the whole list each frame, while leaving them for
+    /// a while costs the walks only a skipped slot each (and the order never changes). Also at the end of every
+    /// frame, so a world that is never drawn (a headless run) does not grow the lists.</summary>
+    private static void CompactWhenSparse(List<Component?> list, ref int gaps, Action<Component, int> place)
+    {
+        if (gaps * 4 >= list.Count) Compact(list, ref gaps, place);
+    }
 
     /// <summary>Closes the gaps removed components left in a list, keeping the order and telling each component its new place.</summary>
     private static void Compact(List<Component?> list, ref int gaps, Action<Component, int> place)
@@ -397,13 +420,12 @@ public sealed class World : IDisposable
 
     private void RunUpdates(bool late)
     {
-        var count = updatables.Count;
-        var flag = late ? UpdateFlags.Late : UpdateFlags.Frame;
+        var list = late ? lateUpdatables : updatables;
+        var count = list.Count; // components switched on by an update start next frame
         for (var i = 0; i < count; i++)
         {
-            var c = updatables[i];
+            var c = list[i];
             if (c is null || !c.started || c.destroyed) continue;
-            if ((c.updateFlags & flag) == 0) continue;
             try
             {
                 if (late) c.CallLateUpdate(); else c.CallUpdate();
@@ -437,6 +459,7 @@ public sealed class World : IDisposable
         Deactivate(c);
         c.destroyed = true;
         if (c is Rigidbody2D) Physics.OnParentsOrBodiesChanged();
+        c.GameObject.StructureChanged(); // it is no longer found by type
         pendingComponentDestroy.Add(c);
         if (!InFrame) FlushDestroyed();
     }

@@ -167,6 +167,66 @@ public class ClipTests
         Assert.Equal(0f, arm.Transform.LocalRotation);
     }
 
+    public enum Change { RenamedAway, RenamedIn, AddedLater, MovedAway, MovedFromElsewhere, SameNameBefore, ComponentReplaced, ObjectDestroyed }
+
+    // A playing clip keeps the targets it found; whatever changes below its object, it sets what a fresh search would.
+    [Theory]
+    [InlineData(Change.RenamedAway)]
+    [InlineData(Change.RenamedIn)]
+    [InlineData(Change.AddedLater)]
+    [InlineData(Change.MovedAway)]
+    [InlineData(Change.MovedFromElsewhere)]
+    [InlineData(Change.SameNameBefore)]
+    [InlineData(Change.ComponentReplaced)]
+    [InlineData(Change.ObjectDestroyed)]
+    public void A_playing_clip_follows_its_targets_when_the_hierarchy_below_it_changes(Change change)
+    {
+        using var host = new HeadlessHost();
+        var root = GameObject.CreateUI("panel");
+        var elsewhere = GameObject.CreateUI("elsewhere");
+        var first = GameObject.CreateUI(change == Change.RenamedIn ? "Other" : "Arm", change is Change.AddedLater or Change.MovedFromElsewhere ? elsewhere.Transform : root.Transform);
+        var firstGroup = first.AddComponent<CanvasGroup>();
+        var clip = new AnimationClip("turn", 10f)
+            .Rotation("Arm", (0f, 0f), (10f, 100f))
+            .Float<CanvasGroup>("Arm", (g, a) => g.Alpha = a, (0f, 1f), (10f, 0f));
+        root.AddComponent<SimpleAnimation>(a => a.Clips.Add(clip));
+        host.Seconds(1);
+
+        GameObject? expected = first;
+        CanvasGroup? expectedGroup = firstGroup;
+        switch (change)
+        {
+            case Change.RenamedAway: first.Name = "Other"; expected = null; break;
+            case Change.RenamedIn: first.Name = "Arm"; break;
+            case Change.AddedLater: expected = GameObject.CreateUI("Arm", root.Transform); expectedGroup = expected.AddComponent<CanvasGroup>(); break;
+            case Change.MovedAway: first.Transform.SetParent(elsewhere.Transform); expected = null; break;
+            case Change.MovedFromElsewhere: first.Transform.SetParent(root.Transform); break;
+            case Change.SameNameBefore:
+                expected = GameObject.CreateUI("Arm", root.Transform);
+                expectedGroup = expected.AddComponent<CanvasGroup>();
+                expected.Transform.SetAsFirstSibling();
+                break;
+            case Change.ComponentReplaced:
+                Component.Destroy(firstGroup);
+                expectedGroup = first.AddComponent<CanvasGroup>();
+                break;
+            case Change.ObjectDestroyed: GameObject.Destroy(first); host.Frames(1); expected = null; break;
+        }
+        var before = (first.Transform.LocalRotation, firstGroup.Alpha);
+        host.Seconds(1);
+
+        if (expected is not null)
+        {
+            Assert.True(expected.Transform.LocalRotation > 15f, $"the arm at {expected.Transform.LocalRotation} degrees");
+            Assert.True(expectedGroup!.Alpha < 0.85f, $"the arm's alpha at {expectedGroup.Alpha}");
+        }
+        if (expected != first)
+        {
+            Assert.Equal(before.LocalRotation, first.Transform.LocalRotation);
+            if (expectedGroup != firstGroup) Assert.Equal(before.Alpha, firstGroup.Alpha);
+        }
+    }
+
     [Fact]
     public void A_simple_animation_with_nothing_to_play_sleeps_and_playing_wakes_it()
     {

@@ -88,6 +88,35 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Components_switched_off_and_on_over_many_frames_update_once_a_frame_in_the_order_they_were_switched_on()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var random = new Random(7);
+        var probes = Enumerable.Range(0, 40).Select(i => new GameObject($"p{i}").AddComponent<Probe>(p => { p.Id = $"{i}"; p.Journal = journal; })).ToList();
+        var order = probes.ToList(); // what is on, in the order it was switched on
+        host.Frames(1);
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            // Pooled objects come and go every frame: some leave, some come back (to the end of the order).
+            foreach (var p in probes.OrderBy(_ => random.Next()).Take(random.Next(0, 12)))
+            {
+                var on = !p.GameObject.ActiveSelf;
+                p.GameObject.SetActive(on);
+                order.Remove(p);
+                if (on) order.Add(p);
+            }
+            journal.Clear();
+            host.Frames(1);
+
+            // Every probe started in the first frame, so each one on updates, also in the frame it comes back.
+            var expected = order.Select(p => $"{p.Id}.Update").Concat(order.Select(p => $"{p.Id}.LateUpdate"));
+            Assert.Equal(expected, journal.Where(e => e.EndsWith("Update")));
+        }
+    }
+
+    [Fact]
     public void Deactivating_a_parent_disables_the_children_and_reactivating_enables_them_without_a_second_wake()
     {
         using var host = new HeadlessHost();
