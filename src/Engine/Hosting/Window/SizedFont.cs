@@ -10,7 +10,6 @@ namespace Slimeworks.Engine;
 /// </summary>
 internal sealed class SizedFont : IDisposable
 {
-    private const string FileType = ".ttf";
     /// <summary>Pixel heights glyphs are made at: 8 to 256, each about a tenth above the last.</summary>
     private static readonly int[] Steps = MakeSteps();
 
@@ -137,8 +136,7 @@ internal sealed class SizedFont : IDisposable
 
         private void Load(byte[] file)
         {
-            var all = codepoints.ToArray();
-            Font = Raylib.LoadFontFromMemory(FileType, file, size, all, all.Length);
+            Font = GlyphAtlas.Load(file, size, codepoints.ToArray()) ?? default;
             if (Font.Texture.Id != 0) Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
         }
     }
