@@ -30,12 +30,14 @@ public sealed class Physics2D
     private GameObject?[] objects = new GameObject?[32];
     private bool[] heard = new bool[32]; // whether anything on the collider's object or body hears trigger calls
     private bool[] triggers = new bool[32];
-    private int[] layerBits = new int[32];
-    private int[] meets = new int[32];
+    private int[] layers = new int[32];
     private float[] lefts = new float[32]; // the shape's left edge, the sweep's key (NaN sorts last)
-    // The slots ordered by left edge as of the last step; made again from scratch when colliders come or go.
+    // The slots ordered by layer, then by left edge, as of the last step; made again from scratch when colliders
+    // come or go. Each layer's colliders make one run of it: a layer is swept only against the layers it meets.
     private int[] sweepOrder = new int[32];
     private bool sweepOrderStale = true;
+    private readonly int[] runStarts = new int[LayerCount + 1];
+    private readonly int[] runLayers = new int[LayerCount];
     // The overlapping pairs of a step, (low slot << 32) | high slot, sorted before they are reported.
     private long[] pairs = new long[64];
     // Per pair of slots (i * count + j), where its contact sat on an earlier step: most pairs that overlap keep
@@ -138,8 +140,7 @@ public sealed class Physics2D
             objects = new GameObject?[size];
             heard = new bool[size];
             triggers = new bool[size];
-            layerBits = new int[size];
-            meets = new int[size];
+            layers = new int[size];
             lefts = new float[size];
             sweepOrder = new int[size];
             sweepOrderStale = true;
@@ -153,9 +154,7 @@ public sealed class Physics2D
             var owner = owners[i] = collider.AttachedRigidbody;
             heard[i] = go.triggerHandlers > 0 || owner?.GameObject.triggerHandlers > 0;
             triggers[i] = collider.IsTrigger;
-            var layer = go.Layer & (LayerCount - 1); // as a layer mask's shift reads it
-            layerBits[i] = 1 << layer;
-            meets[i] = layerMeets[layer];
+            layers[i] = go.Layer & (LayerCount - 1); // as a layer mask's shift reads it
             lefts[i] = float.IsNaN(shape.Bounds.X) ? float.PositiveInfinity : shape.Bounds.X;
         }
     }
@@ -163,45 +162,114 @@ public sealed class Physics2D
     /// <summary>Fills <see cref="pairs"/> with the overlapping pairs that report, in no particular order; returns how many.</summary>
     private int FindPairs(int count)
     {
+        SortSweepOrder(count);
+        var runs = 0;
+        for (var k = 0; k < count; k++)
+        {
+            var layer = layers[sweepOrder[k]];
+            if (runs > 0 && runLayers[runs - 1] == layer) continue;
+            runLayers[runs] = layer;
+            runStarts[runs++] = k;
+        }
+        runStarts[runs] = count;
+
+        var found = 0;
+        for (var r = 0; r < runs; r++)
+        for (var q = r; q < runs; q++)
+        {
+            if ((layerMeets[runLayers[r]] & (1 << runLayers[q])) == 0) continue;
+            found = r == q
+                ? SweepWithin(runStarts[r], runStarts[r + 1], found)
+                : SweepBetween(runStarts[r], runStarts[r + 1], runStarts[q], runStarts[q + 1], found);
+        }
+        return found;
+    }
+
+    // Insertion sort: the order of the last step is nearly right, so this is a pass with a few swaps.
+    private void SortSweepOrder(int count)
+    {
         var order = sweepOrder;
         if (sweepOrderStale)
         {
             for (var i = 0; i < count; i++) order[i] = i;
             sweepOrderStale = false;
         }
-        // Insertion sort: the order of the last step is nearly right, so this is a pass with a few swaps.
         for (var k = 1; k < count; k++)
         {
             var slot = order[k];
+            var layer = layers[slot];
             var left = lefts[slot];
             var m = k - 1;
-            while (m >= 0 && lefts[order[m]] > left)
+            while (m >= 0 && (layers[order[m]] > layer || (layers[order[m]] == layer && lefts[order[m]] > left)))
             {
                 order[m + 1] = order[m];
                 m--;
             }
             order[m + 1] = slot;
         }
+    }
 
-        var found = 0;
-        for (var k = 0; k < count; k++)
+    /// <summary>The pairs within one run of the sweep order.</summary>
+    private int SweepWithin(int start, int end, int found)
+    {
+        for (var k = start; k < end; k++)
         {
-            var a = order[k];
+            var a = sweepOrder[k];
             var right = shapes[a].Bounds.XMax;
-            for (var n = k + 1; n < count; n++)
+            for (var n = k + 1; n < end; n++)
             {
-                var b = order[n];
+                var b = sweepOrder[n];
                 if (!(lefts[b] <= right)) break; // this one and all after it start right of a's shape
-                if (!triggers[a] && !triggers[b]) continue;
-                if ((meets[a] & layerBits[b]) == 0) continue;
-                if (objects[a] == objects[b] || (owners[a] is { } body && body == owners[b])) continue;
-                if (!shapes[a].Overlaps(shapes[b])) continue;
-                if (found == pairs.Length) Array.Resize(ref pairs, pairs.Length * 2);
-                var (low, high) = a < b ? (a, b) : (b, a);
-                pairs[found++] = ((long)low << 32) | (uint)high;
+                found = Consider(a, b, found);
             }
         }
         return found;
+    }
+
+    /// <summary>The pairs across two runs: each pair is met from the side that starts further left (ties: the first run).</summary>
+    private int SweepBetween(int start, int end, int otherStart, int otherEnd, int found)
+    {
+        var first = otherStart;
+        for (var k = start; k < end; k++)
+        {
+            var a = sweepOrder[k];
+            var left = lefts[a];
+            var right = shapes[a].Bounds.XMax;
+            while (first < otherEnd && lefts[sweepOrder[first]] < left) first++;
+            for (var n = first; n < otherEnd; n++)
+            {
+                var b = sweepOrder[n];
+                if (!(lefts[b] <= right)) break;
+                found = Consider(a, b, found);
+            }
+        }
+        first = start;
+        for (var n = otherStart; n < otherEnd; n++)
+        {
+            var b = sweepOrder[n];
+            var left = lefts[b];
+            var right = shapes[b].Bounds.XMax;
+            while (first < end && lefts[sweepOrder[first]] <= left) first++;
+            for (var k = first; k < end; k++)
+            {
+                var a = sweepOrder[k];
+                if (!(lefts[a] <= right)) break;
+                found = Consider(a, b, found);
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Keeps the pair of slots <paramref name="a"/> and <paramref name="b"/> if it reports and overlaps.</summary>
+    private int Consider(int a, int b, int found)
+    {
+        if (!triggers[a] && !triggers[b]) return found;
+        if (objects[a] == objects[b] || (owners[a] is { } body && body == owners[b])) return found;
+        if (!shapes[a].Overlaps(shapes[b])) return found;
+        if (found == pairs.Length) Array.Resize(ref pairs, pairs.Length * 2);
+        var (low, high) = a < b ? (a, b) : (b, a);
+        pairs[found] = ((long)low << 32) | (uint)high;
+        return found + 1;
     }
 
     internal void Add(Collider2D collider)

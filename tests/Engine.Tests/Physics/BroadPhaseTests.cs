@@ -83,6 +83,26 @@ public class BroadPhaseTests
         Assert.Equal(["Enter right"], log.Calls);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void Colliders_starting_at_the_same_x_are_reported_once_whatever_their_layers(int layerA, int layerB)
+    {
+        using var host = new HeadlessHost();
+        var a = new GameObject("a") { Layer = layerA };
+        a.AddComponent<CircleCollider2D>(c => c.IsTrigger = true);
+        var log = a.AddComponent<TriggerLog>();
+        var b = new GameObject("b") { Layer = layerB };
+        b.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
+        b.AddComponent<CircleCollider2D>(c => c.IsTrigger = true);
+
+        host.World.Physics.Simulate(0.02f);
+        host.World.Physics.Simulate(0.02f);
+
+        Assert.Equal(["Enter b", "Stay b"], log.Calls);
+    }
+
     [Fact]
     public void A_collider_at_no_place_at_all_hides_no_other_pair()
     {
