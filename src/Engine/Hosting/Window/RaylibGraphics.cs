@@ -7,29 +7,43 @@ namespace Slimeworks.Engine;
 /// <summary>
 /// Draws the canvas with raylib straight into the window's letterboxed view, at the view's own size: every quad, text
 /// and clip rectangle goes through the canvas-to-view scale, so a small window fills few pixels and a large one is
-/// sharp. Text is drawn from glyphs rasterised for the size it shows at (see <see cref="SizedFont"/>). Needs an open
-/// window (a GL context) for its whole life, and runs on the window's thread.
+/// sharp. Text is drawn from glyphs rasterised for the size it shows at (see <see cref="SizedFont"/>). A frame's calls
+/// are recorded and drawn at its end: what stays still (the backdrop, and the calls <see cref="KeptCalls"/> keeps) is
+/// shown from one kept picture, and only the rest is drawn over it. Needs an open window (a GL context) for its whole
+/// life, and runs on the window's thread.
 /// </summary>
 public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 {
     private readonly ILog log;
     private readonly List<Texture2D> textures = new();
     private readonly List<SizedFont> fonts = new();
-    private readonly Stack<Rect> clips = new();
     private readonly Utf8Buffer utf8 = new();
     private Letterbox view;
     private Color canvasClear;
-    private BackdropLayer? backdrop;
-    private bool paintingBackdrop;
-    private bool backdropKept; // this frame's backdrop is the kept picture, not drawn straight into the window
     private readonly TextCache lines;
     private readonly Func<FontHandle?, string, float, Font> glyphs;
+
+    // This frame's calls; the backdrop's, recorded when it last changed; the one being recorded into.
+    private readonly FrameCalls frame;
+    private readonly FrameCalls backdropCalls;
+    private FrameCalls recording;
+    private readonly KeptCalls plan = new();
+    private KeptPicture? picture;
+    private int? backdropVersion, paintingVersion; // the backdrop backdropCalls holds; the one being recorded
+    private int? frameBackdrop;                    // this frame's backdrop, or none
+    private readonly List<Rect> backdropAreas = new();
+    private (int? Backdrop, Color Clear) pictureHolds;
+    private bool paintingPicture;
+    private Rect scissor; // the clip (canvas pixels) the scissor is set to while the calls are drawn
 
     public RaylibGraphics(ILog log)
     {
         this.log = log;
         glyphs = GlyphsFor;
         lines = new TextCache(utf8);
+        frame = new FrameCalls(MeasureText);
+        backdropCalls = new FrameCalls(MeasureText);
+        recording = frame;
     }
 
     /// <summary>Where the next canvas is drawn in the window, and at what scale.</summary>
@@ -98,7 +112,6 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     private (int, int) barsWindow;
     private IReadOnlyList<EdgeColor>? barsEdges;
     private Color barsPlain;
-
     /// <summary>Clears the window and sets the canvas-to-view transform; nothing drawn until <see cref="EndCanvas"/>
     /// reaches outside the view (the bars stay clean however far a picture hangs over the canvas's edge).</summary>
     public void BeginCanvas(Color clear)
@@ -110,6 +123,16 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         PaintBars();
         ScissorWindow(view.View);
         PushCanvasMatrix();
+        var canvas = new Rect(0, 0, view.CanvasWidth, view.CanvasHeight);
+        // A window pixel's margin around every call: the scissor and the rasteriser round outwards.
+        var margin = 1f + (view.Scale > 0 ? 1f / view.Scale : 0f);
+        (frame.Canvas, frame.Margin) = (canvas, margin);
+        (backdropCalls.Canvas, backdropCalls.Margin) = (canvas, margin);
+        frame.Clear();
+        recording = frame;
+        frameBackdrop = null;
+        backdropAreas.Clear();
+        scissor = canvas;
     }
 
     private void PushCanvasMatrix()
@@ -121,12 +144,9 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     public void EndCanvas()
     {
-        if (clips.Count > 0)
-        {
-            log.Warning($"{clips.Count} clip rectangle(s) were pushed and never popped this frame.");
-            clips.Clear();
-        }
-        if (paintingBackdrop) EndBackdrop();
+        if (recording != frame) EndBackdrop();
+        if (frame.ClipDepth > 0) log.Warning($"{frame.ClipDepth} clip rectangle(s) were pushed and never popped this frame.");
+        Present();
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();
         Raylib.EndScissorMode();
@@ -135,51 +155,148 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     public bool LeavesOutHidden => true;
 
-    /// <summary>True when the backdrop kept at the view's size was painted for this version on this clear colour;
-    /// otherwise turns drawing to the kept picture, cleared to the canvas's colour, until <see cref="EndBackdrop"/>.
-    /// Without a framebuffer to keep it in, the backdrop is drawn straight into the window each frame.</summary>
+    /// <summary>True when the backdrop's calls for this version are kept from an earlier frame; otherwise they are
+    /// recorded apart until <see cref="EndBackdrop"/>. Without a framebuffer to keep a picture in, the backdrop is
+    /// drawn with the rest of the frame, every frame.</summary>
     public bool BeginBackdrop(int version)
     {
-        var (width, height) = ((int)MathF.Ceiling(view.View.Width), (int)MathF.Ceiling(view.View.Height));
-        backdropKept = backdrop?.Shows(width, height, version, canvasClear) == true;
-        if (backdropKept) return true;
-        backdrop ??= new BackdropLayer(log);
-        Rlgl.PopMatrix(); // the canvas's place in the window; raylib's framebuffer switch expects no pushed matrix
-        if (!backdrop.Begin(width, height, version, canvasClear))
-        {
-            PushCanvasMatrix();
-            return false;
-        }
-        paintingBackdrop = true;
-        // The picture is painted as the view would show it, at its own top-left corner.
-        ScissorWindow(new Rect(0, 0, width, height));
-        Rlgl.PushMatrix();
-        Rlgl.Scalef(view.Scale, view.Scale, 1);
+        if (picture?.Unavailable == true) return false;
+        frameBackdrop = version;
+        if (backdropVersion == version) return true;
+        backdropVersion = null; // until its calls are recorded whole
+        paintingVersion = version;
+        backdropCalls.Clear();
+        recording = backdropCalls;
         return false;
     }
 
     public void EndBackdrop()
     {
-        if (!paintingBackdrop) return;
-        paintingBackdrop = false;
+        if (recording != backdropCalls) return;
+        recording = frame;
+        backdropVersion = paintingVersion;
+    }
+
+    /// <summary>The parts of the backdrop that show (canvas pixels): when the picture holds nothing over the backdrop,
+    /// only these are copied into the window.</summary>
+    public void DrawBackdrop(ReadOnlySpan<Rect> areas)
+    {
+        if (frameBackdrop is null) return;
+        backdropAreas.Clear();
+        backdropAreas.AddRange(areas);
+    }
+
+    public void DrawTexture(TextureHandle texture, Rect source, Rect dest, Vector2 origin, float rotation, Color tint) =>
+        recording.AddTexture(texture, source, dest, origin, rotation, tint);
+
+    public void DrawRect(Rect dest, Vector2 origin, float rotation, Color color) => recording.AddRect(dest, origin, rotation, color);
+
+    public void DrawRoundedRect(Rect dest, float radius, Color color) => recording.AddRoundedRect(dest, radius, color);
+
+    public void DrawCircle(Vector2 center, float radius, Color color) => recording.AddCircle(center, radius, color);
+
+    public void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color) =>
+        recording.AddRing(center, innerRadius, outerRadius, startAngle, endAngle, color);
+
+    public void DrawTexturedFan(TextureHandle texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint) =>
+        recording.AddFan(texture, points, uvs, tint);
+
+    public void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, Color color) =>
+        recording.AddText(font, text, position, size, spacing, 0, color);
+
+    public void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, float rotation, Color color) =>
+        recording.AddText(font, text, position, size, spacing, rotation, color);
+
+    public void PushClip(Rect rect) => recording.PushClip(rect);
+
+    public void PopClip()
+    {
+        if (!recording.PopClip()) throw new InvalidOperationException("PopClip without a matching PushClip.");
+    }
+
+    public void Dispose()
+    {
+        picture?.Dispose();
+        picture = null;
+        lines.Dispose();
+        foreach (var font in fonts) font.Dispose();
+        foreach (var texture in textures) Raylib.UnloadTexture(texture);
+        fonts.Clear();
+        textures.Clear();
+    }
+
+    // ---- drawing the recorded frame ----------------------------------------------------------------
+
+    // The kept picture (painted again when the plan says so), then every call it does not hold, in order.
+    private void Present()
+    {
+        var (width, height) = ((int)MathF.Ceiling(view.View.Width), (int)MathF.Ceiling(view.View.Height));
+        if (picture?.Unavailable == true || width <= 0 || height <= 0)
+        {
+            DrawAfresh();
+            return;
+        }
+        picture ??= new KeptPicture(log);
+        var intact = picture.Holds(width, height) && pictureHolds == (frameBackdrop, canvasClear);
+        if (plan.Plan(frame, intact) && !Paint(width, height))
+        {
+            plan.Forget();
+            DrawAfresh();
+            return;
+        }
+        var whole = new Rect(0, 0, view.CanvasWidth, view.CanvasHeight);
+        if (plan.KeptCount > 0) Copy([whole]);
+        else if (frameBackdrop is not null) Copy(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(backdropAreas));
+        var calls = frame.Calls;
+        for (var i = 0; i < calls.Length; i++) if (!plan.IsKept(i)) Draw(frame, calls[i]);
+    }
+
+    // Everything straight into the window, as recorded: without a picture to keep, or when it could not be made.
+    private void DrawAfresh()
+    {
+        if (frameBackdrop is not null) foreach (var call in backdropCalls.Calls) Draw(backdropCalls, call);
+        foreach (var call in frame.Calls) Draw(frame, call);
+    }
+
+    // Paints the backdrop and the kept calls into the picture, as the view would show them at its own top-left corner.
+    private bool Paint(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix(); // the canvas's place in the window; raylib's framebuffer switch expects no pushed matrix
+        if (!picture!.Begin(width, height, canvasClear))
+        {
+            PushCanvasMatrix();
+            return false;
+        }
+        paintingPicture = true;
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(view.Scale, view.Scale, 1);
+        var canvas = new Rect(0, 0, view.CanvasWidth, view.CanvasHeight);
+        SetScissor(canvas, force: true);
+        if (frameBackdrop is not null) foreach (var call in backdropCalls.Calls) Draw(backdropCalls, call);
+        var calls = frame.Calls;
+        for (var i = 0; i < calls.Length; i++) if (plan.IsKept(i)) Draw(frame, calls[i]);
+        Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();
-        backdrop!.End();
+        picture.End();
+        paintingPicture = false;
+        pictureHolds = (frameBackdrop, canvasClear);
         // Back in the window: the canvas's place and scale and the view's scissor again.
         PushCanvasMatrix();
         ScissorWindow(view.View);
-        backdropKept = true;
+        scissor = canvas;
+        return true;
     }
 
-    /// <summary>Copies the parts of the kept backdrop inside <paramref name="areas"/> (canvas pixels) into the window,
-    /// one texel on each pixel; nothing when no backdrop is kept (it was then drawn straight into the window).</summary>
-    public void DrawBackdrop(ReadOnlySpan<Rect> areas)
+    // Copies the parts of the picture inside the areas (canvas pixels) into the window, one texel on each pixel.
+    private void Copy(ReadOnlySpan<Rect> areas)
     {
-        if (!backdropKept || areas.IsEmpty) return;
-        backdropKept = false;
-        var texture = backdrop!.Texture;
+        if (areas.IsEmpty) return;
+        SetScissor(new Rect(0, 0, view.CanvasWidth, view.CanvasHeight));
+        var texture = picture!.Texture;
         var s = view.Scale;
         Rlgl.DrawRenderBatchActive();
-        backdrop.BeginCopy();
+        picture.BeginCopy();
         foreach (var area in areas)
         {
             if (area.Width <= 0 || area.Height <= 0) continue;
@@ -188,14 +305,44 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             Raylib.DrawTexturePro(texture, source, ToRaylib(area), Vector2.Zero, 0, RlColor.White);
         }
         Rlgl.DrawRenderBatchActive();
-        backdrop.EndCopy();
+        picture.EndCopy();
     }
 
-    public void DrawTexture(TextureHandle texture, Rect source, Rect dest, Vector2 origin, float rotation, Color tint)
+    private void Draw(FrameCalls calls, in DrawCall call)
     {
-        if (texture.Native is not Texture2D native) return;
-        if (rotation == 0 && !CutToArea(ClipArea, ref source, ref dest, ref origin)) return;
-        Raylib.DrawTexturePro(native, ToRaylib(source), ToRaylib(dest), origin, rotation, ToRaylib(tint));
+        SetScissor(call.Clip);
+        switch (call.Kind)
+        {
+            case DrawKind.Texture:
+                DrawPicture(call);
+                break;
+            case DrawKind.Rect:
+                Raylib.DrawRectanglePro(ToRaylib(call.Dest), call.Origin, call.Rotation, ToRaylib(call.Color));
+                break;
+            case DrawKind.RoundedRect:
+                DrawRounded(call.Dest, call.A, call.Color);
+                break;
+            case DrawKind.Circle:
+                Raylib.DrawCircleSector(call.Origin, call.A, 0, 360, Segments(call.A, 360), ToRaylib(call.Color));
+                break;
+            case DrawKind.Ring:
+                Raylib.DrawRing(call.Origin, call.A, call.B, call.C, call.D, Segments(call.B, call.D - call.C), ToRaylib(call.Color));
+                break;
+            case DrawKind.Fan:
+                DrawFan(call.Texture!, calls.PointsOf(call), call.Color);
+                break;
+            case DrawKind.Text:
+                DrawLine(call.Font, call.Text!, call.Origin, call.A, call.B, call.Rotation, call.Color);
+                break;
+        }
+    }
+
+    private static void DrawPicture(in DrawCall call)
+    {
+        if (call.Texture!.Native is not Texture2D native) return;
+        var (source, dest, origin) = (call.Source, call.Dest, call.Origin);
+        if (call.Rotation == 0 && !CutToArea(call.Clip, ref source, ref dest, ref origin)) return;
+        Raylib.DrawTexturePro(native, ToRaylib(source), ToRaylib(dest), origin, call.Rotation, ToRaylib(call.Color));
     }
 
     /// <summary>Cuts an upright picture down to its part inside the current clip (the forest's tiles are four screens
@@ -212,12 +359,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         return true;
     }
 
-    private Rect ClipArea => clips.Count > 0 ? clips.Peek() : new Rect(0, 0, view.CanvasWidth, view.CanvasHeight);
-
-    public void DrawRect(Rect dest, Vector2 origin, float rotation, Color color) =>
-        Raylib.DrawRectanglePro(ToRaylib(dest), origin, rotation, ToRaylib(color));
-
-    public void DrawRoundedRect(Rect dest, float radius, Color color)
+    private static void DrawRounded(Rect dest, float radius, Color color)
     {
         var shortSide = MathF.Min(dest.Width, dest.Height);
         if (shortSide <= 0) return;
@@ -226,42 +368,35 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         Raylib.DrawRectangleRounded(ToRaylib(dest), roundness, 0, ToRaylib(color));
     }
 
-    public void DrawCircle(Vector2 center, float radius, Color color) =>
-        Raylib.DrawCircleSector(center, radius, 0, 360, Segments(radius, 360), ToRaylib(color));
-
-    public void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color) =>
-        Raylib.DrawRing(center, innerRadius, outerRadius, startAngle, endAngle, Segments(outerRadius, endAngle - startAngle), ToRaylib(color));
-
-    public void DrawTexturedFan(TextureHandle texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint)
+    // The fan's points, each followed by its texture coordinate.
+    private static void DrawFan(TextureHandle texture, ReadOnlySpan<Vector2> pointsAndUvs, Color tint)
     {
-        if (texture.Native is not Texture2D native || points.Length < 3 || uvs.Length < points.Length) return;
-        var triangles = points.Length - 2;
+        if (texture.Native is not Texture2D native || pointsAndUvs.Length < 6) return;
+        var count = pointsAndUvs.Length / 2;
+        var triangles = count - 2;
         Rlgl.CheckRenderBatchLimit(triangles * 4);
         // Each triangle goes as a quad with its last corner doubled, as raylib's own shapes do: a textured quad
         // batch keeps its texture, where switching the batch to triangles would drop it.
         Rlgl.SetTexture(native.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
+        var hub = pointsAndUvs[0];
         for (var i = 1; i <= triangles; i++)
         {
             // raylib culls clockwise faces, so each one is sent counter-clockwise whichever way the fan turns.
             var (a, b) = (i, i + 1);
-            if (Cross(points[0], points[a], points[b]) > 0) (a, b) = (b, a);
-            Vertex(points[0], uvs[0]);
-            Vertex(points[a], uvs[a]);
-            Vertex(points[b], uvs[b]);
-            Vertex(points[b], uvs[b]);
+            if (Cross(hub, pointsAndUvs[2 * a], pointsAndUvs[2 * b]) > 0) (a, b) = (b, a);
+            Vertex(pointsAndUvs, 0);
+            Vertex(pointsAndUvs, a);
+            Vertex(pointsAndUvs, b);
+            Vertex(pointsAndUvs, b);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    public void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, Color color) =>
-        DrawText(font, text, position, size, spacing, 0, color);
-
-    public void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, float rotation, Color color)
+    private void DrawLine(FontHandle? font, string text, Vector2 position, float size, float spacing, float rotation, Color color)
     {
-        if (text.Length == 0) return;
         if (rotation == 0)
         {
             // Upright text starts on a whole window pixel, so its glyphs land on the pixels they were made for; a line
@@ -278,29 +413,12 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         }
     }
 
-    public void PushClip(Rect rect)
+    // Changing the scissor draws what is batched, so it is set only when the clip changes.
+    private void SetScissor(Rect clip, bool force = false)
     {
-        var clip = clips.Count > 0 ? clips.Peek().Intersect(rect) : rect;
-        clips.Push(clip);
+        if (!force && clip == scissor) return;
+        scissor = clip;
         Scissor(clip);
-    }
-
-    public void PopClip()
-    {
-        if (clips.Count == 0) throw new InvalidOperationException("PopClip without a matching PushClip.");
-        clips.Pop();
-        Scissor(clips.Count > 0 ? clips.Peek() : new Rect(0, 0, view.CanvasWidth, view.CanvasHeight));
-    }
-
-    public void Dispose()
-    {
-        backdrop?.Dispose();
-        backdrop = null;
-        lines.Dispose();
-        foreach (var font in fonts) font.Dispose();
-        foreach (var texture in textures) Raylib.UnloadTexture(texture);
-        fonts.Clear();
-        textures.Clear();
     }
 
     // The bars change only with the window's size or the scene's edge colours, so their quads are laid out once.
@@ -346,7 +464,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     private void Scissor(Rect canvas)
     {
         var s = view.Scale;
-        var v = paintingBackdrop ? view.View with { X = 0, Y = 0 } : view.View;
+        var v = paintingPicture ? view.View with { X = 0, Y = 0 } : view.View;
         var r = new Rect(v.X + canvas.X * s, v.Y + canvas.Y * s, canvas.Width * s, canvas.Height * s).Intersect(v);
         ScissorWindow(r);
     }
@@ -362,7 +480,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         var y1 = (int)MathF.Ceiling(r.YMax);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
-        var height = paintingBackdrop ? backdrop!.Texture.Height : Raylib.GetRenderHeight();
+        var height = paintingPicture ? picture!.Texture.Height : Raylib.GetRenderHeight();
         Rlgl.Scissor(x0, height - y1, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
@@ -375,8 +493,10 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     private static float Cross(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
 
-    private static void Vertex(Vector2 p, Vector2 uv)
+    // The fan's point at an index, with its texture coordinate after it.
+    private static void Vertex(ReadOnlySpan<Vector2> pointsAndUvs, int index)
     {
+        var (p, uv) = (pointsAndUvs[2 * index], pointsAndUvs[2 * index + 1]);
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(p.X, p.Y);
     }

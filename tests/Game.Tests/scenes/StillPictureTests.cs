@@ -1,0 +1,178 @@
+using Slimeworks.Game.Tests.screens;
+
+namespace Slimeworks.Game.Tests.scenes;
+
+/// <summary>
+/// What the window keeps of the real screens in its still picture, recorded as the window records its calls: the
+/// picture must always show what drawing every call in order would (each kept call is the one painted, and nothing
+/// drawn afresh lies under a kept call that comes after it), and a screen left alone must be shown from it.
+/// </summary>
+public sealed class StillPictureTests : IDisposable
+{
+    private readonly MainScreen screen = new(save: File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "rich-player", "player.json")));
+    private readonly WindowCalls window = new();
+
+    public StillPictureTests() => screen.Host.Draws = false;
+
+    public void Dispose() => screen.Dispose();
+
+    // Plays frames drawn into the recorder; returns how many painted the picture again.
+    private int Frames(int count)
+    {
+        var painted = 0;
+        for (var i = 0; i < count; i++)
+        {
+            screen.Host.Frames();
+            window.Draw(screen.Host.World);
+            if (window.Painted) painted++;
+        }
+        return painted;
+    }
+
+    [Theory]
+    [InlineData(UIPanels.None)]
+    [InlineData(UIPanels.Create)]
+    [InlineData(UIPanels.Research)]
+    [InlineData(UIPanels.Automize)]
+    [InlineData(UIPanels.Battle)]
+    public void A_screen_left_alone_is_shown_from_the_picture_with_few_calls_drawn_afresh(UIPanels tab)
+    {
+        if (tab != UIPanels.None) screen.OpenTab(tab);
+        Frames(3 * KeptCalls.StillFrames);
+
+        var painted = Frames(120);
+
+        // Slimes and enemies that walk or fly under a kept picture make it be painted again now and then.
+        Assert.True(painted <= 24, $"painted {painted} times in 3 s");
+        var calls = window.Frame.Count;
+        Assert.True(window.Plan.KeptCount * 2 > calls, $"only {window.Plan.KeptCount} of {calls} calls kept");
+    }
+
+    [Fact]
+    public void The_picture_follows_tabs_scrolls_and_presses_as_they_happen()
+    {
+        screen.OpenTab(UIPanels.Research);
+        Frames(2 * KeptCalls.StillFrames);
+        // The list follows the finger, then coasts to a stop.
+        var (from, to) = (new Vector2(540, 1400), new Vector2(540, 1000));
+        for (var i = 0; i <= 20; i++)
+        {
+            screen.Host.World.Input.SetPointer(0, Vector2.Lerp(from, to, i / 20f), down: true);
+            Frames(1);
+        }
+        screen.Host.World.Input.SetPointer(0, to, down: false);
+        Assert.True(Frames(2 * KeptCalls.StillFrames) > 0);
+
+        screen.Host.Click(screen.Find(ContextPanelsBuilder.TabName(UIPanels.Create)));
+        Frames(3);
+        screen.TapField();
+        Assert.True(Frames(2 * KeptCalls.StillFrames) > 0);
+        screen.Host.Click(screen.Find(ContextPanelsBuilder.TabName(UIPanels.Create)));
+        Frames(2 * KeptCalls.StillFrames);
+
+        Assert.True(window.Faults.Count == 0, string.Join("\n", window.Faults.Take(3)));
+        Assert.True(window.Checked > 150, $"only {window.Checked} frames shown from the picture");
+    }
+
+    /// <summary>Records a frame's calls as the window does and plans its picture, checking the plan's promise on its
+    /// own: every kept call is as painted, and no call drawn afresh lies under a later kept one.</summary>
+    private sealed class WindowCalls : IGraphics
+    {
+        private readonly NullGraphics measure = new();
+        private readonly List<DrawCall> painted = new();
+        private FrameCalls? recording;
+        private int? backdrop, frameBackdrop, pictureBackdrop;
+
+        public WindowCalls()
+        {
+            Frame = new FrameCalls(measure.MeasureText);
+            Backdrop = new FrameCalls(measure.MeasureText);
+        }
+
+        public FrameCalls Frame { get; }
+        public FrameCalls Backdrop { get; }
+        public KeptCalls Plan { get; } = new();
+        public bool Painted { get; private set; }
+        public List<string> Faults { get; } = new();
+        public int Checked { get; private set; }
+
+        public void Draw(World world) => renderer(world).Draw(this);
+
+        private WorldRenderer? kept;
+        private WorldRenderer renderer(World world) => kept ??= new WorldRenderer(world);
+
+        public TextureHandle LoadTexture(string path) => measure.LoadTexture(path);
+        public FontHandle LoadFont(string path, int baseSize, IReadOnlyCollection<int> codepoints) => measure.LoadFont(path, baseSize, codepoints);
+        public Vector2 MeasureText(FontHandle? font, string text, float size, float spacing) => measure.MeasureText(font, text, size, spacing);
+
+        public void BeginCanvas(Color clear)
+        {
+            Frame.Clear();
+            recording = Frame;
+            frameBackdrop = null;
+        }
+
+        public void EndCanvas()
+        {
+            Painted = Plan.Plan(Frame, pictureBackdrop == frameBackdrop);
+            if (Painted)
+            {
+                pictureBackdrop = frameBackdrop;
+                painted.Clear();
+                for (var i = 0; i < Frame.Count; i++) if (Plan.IsKept(i)) painted.Add(Frame.Calls[i]);
+                return;
+            }
+            Check();
+        }
+
+        private void Check()
+        {
+            Checked++;
+            var calls = Frame.Calls;
+            // The calls left out now are, in order, the ones painted.
+            var keptNow = new List<DrawCall>();
+            for (var i = 0; i < calls.Length; i++) if (Plan.IsKept(i)) keptNow.Add(calls[i]);
+            if (!keptNow.SequenceEqual(painted)) Faults.Add($"frame {Checked}: the {keptNow.Count} calls kept are not the {painted.Count} painted");
+            for (var i = 0; i < calls.Length; i++)
+            {
+                if (Plan.IsKept(i)) continue;
+                for (var j = i + 1; j < calls.Length; j++)
+                    if (Plan.IsKept(j) && Meet(calls[i].Bounds, calls[j].Bounds)) Faults.Add($"call {i} drawn afresh lies under kept call {j}: {calls[i].Bounds} {calls[i].Texture?.Name}{calls[i].Text} / {calls[j].Bounds} {calls[j].Texture?.Name}{calls[j].Text}");
+            }
+        }
+
+        // Sharing more than a sliver below the rasteriser's sub-pixel grid.
+        private static bool Meet(Rect a, Rect b) =>
+            a.XMax - 1e-3f > b.X && a.X + 1e-3f < b.XMax && a.YMax - 1e-3f > b.Y && a.Y + 1e-3f < b.YMax;
+
+        public bool LeavesOutHidden => true;
+
+        public bool BeginBackdrop(int version)
+        {
+            frameBackdrop = version;
+            if (backdrop == version) return true;
+            Backdrop.Clear();
+            recording = Backdrop;
+            backdrop = version;
+            return false;
+        }
+
+        public void EndBackdrop() => recording = Frame;
+
+        public void DrawTexture(TextureHandle texture, Rect source, Rect dest, Vector2 origin, float rotation, Color tint) =>
+            recording!.AddTexture(texture, source, dest, origin, rotation, tint);
+        public void DrawRect(Rect dest, Vector2 origin, float rotation, Color color) => recording!.AddRect(dest, origin, rotation, color);
+        public void DrawRoundedRect(Rect dest, float radius, Color color) => recording!.AddRoundedRect(dest, radius, color);
+        public void DrawCircle(Vector2 center, float radius, Color color) => recording!.AddCircle(center, radius, color);
+        public void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color) =>
+            recording!.AddRing(center, innerRadius, outerRadius, startAngle, endAngle, color);
+        public void DrawTexturedFan(TextureHandle texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint) =>
+            recording!.AddFan(texture, points, uvs, tint);
+        public void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, Color color) =>
+            recording!.AddText(font, text, position, size, spacing, 0, color);
+        public void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, float rotation, Color color) =>
+            recording!.AddText(font, text, position, size, spacing, rotation, color);
+        public void PushClip(Rect rect) => recording!.PushClip(rect);
+        public void PopClip() => recording!.PopClip();
+    }
+}
