@@ -14,7 +14,7 @@ internal sealed class AnimationSystem
 {
     private struct Entry
     {
-        public IAnimationPlayer? Player;
+        public AnimationPlayer? Player;
         public bool Awake;
     }
 
@@ -42,14 +42,14 @@ internal sealed class AnimationSystem
         }
     }
 
-    public void Add(IAnimationPlayer player, bool awake = true)
+    public void Add(AnimationPlayer player, bool awake = true)
     {
         if (player.AnimationSlot >= 0) return;
         player.AnimationSlot = players.Count;
         players.Add(new Entry { Player = player, Awake = awake });
     }
 
-    public void Remove(IAnimationPlayer player)
+    public void Remove(AnimationPlayer player)
     {
         if (player.AnimationSlot < 0) return;
         players[player.AnimationSlot] = default;
@@ -58,7 +58,7 @@ internal sealed class AnimationSystem
     }
 
     /// <summary>Whether the player is advanced from the next walk over its slot on; nothing for one not added.</summary>
-    public void SetAwake(IAnimationPlayer player, bool awake)
+    public void SetAwake(AnimationPlayer player, bool awake)
     {
         var slot = player.AnimationSlot;
         if (slot < 0) return;
@@ -81,9 +81,11 @@ internal sealed class AnimationSystem
         Compact();
     }
 
+    // Once the holes are a quarter of the list: pooled damage numbers and fighters come and go every frame, and
+    // closing a few holes each frame would move the whole list each frame.
     private void Compact()
     {
-        if (holes == 0) return;
+        if (holes == 0 || holes * 4 < players.Count) return;
         var w = 0;
         for (var r = 0; r < players.Count; r++)
         {

@@ -10,14 +10,12 @@ namespace Slimeworks.Engine;
 /// and is applied. Switching the object on starts over: the default state, and every parameter at its default,
 /// so a pooled object comes back fresh. A non-looping clip holds its last frame until a transition leaves it.
 /// </remarks>
-public sealed class Animator : Component, IAnimationPlayer
+public sealed class Animator : AnimationPlayer
 {
     private readonly ClipPlayback playback = new();
     private AnimatorController? controller;
     private bool[] parameters = [];
     private HashSet<int>? warnedParameters;
-
-    int IAnimationPlayer.AnimationSlot { get; set; } = -1;
 
     /// <summary>The animation set; changing it starts over in the new set's default state.</summary>
     public AnimatorController? Controller
@@ -32,8 +30,6 @@ public sealed class Animator : Component, IAnimationPlayer
 
     /// <summary>Multiplies the playing speed of every state.</summary>
     public float Speed { get; set; } = 1f;
-    /// <summary>Plays on real time, through a time scale of 0 (for menus shown while the game is paused).</summary>
-    public bool UnscaledTime { get; set; }
 
     public AnimatorState? CurrentState { get; private set; }
     public int CurrentStateHash => CurrentState?.Hash ?? 0;
@@ -122,7 +118,7 @@ public sealed class Animator : Component, IAnimationPlayer
         return index;
     }
 
-    void IAnimationPlayer.Advance(float delta)
+    internal override void Advance(float delta)
     {
         if (controller is null || CurrentState is not { } state) return;
         if (parameters.Length < controller.ParameterCount) Array.Resize(ref parameters, controller.ParameterCount);

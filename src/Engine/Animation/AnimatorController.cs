@@ -19,7 +19,9 @@ public sealed class AnimatorController(string name)
     private readonly List<AnimatorState> states = new();
     private readonly List<AnimatorTransition> anyStateTransitions = new();
     private readonly List<(string Name, int Hash, bool Default)> parameters = new();
-    private readonly Dictionary<int, int> parameterIndex = new();
+    // The parameters' hashes in their order: a set has a handful, read several times a frame by every fighter, and a
+    // look along a short array beats a dictionary's.
+    private int[] parameterHashes = [];
 
     public string Name { get; } = name;
     public IReadOnlyList<AnimatorState> States => states;
@@ -32,11 +34,12 @@ public sealed class AnimatorController(string name)
     public AnimatorController Bool(string parameter, bool defaultValue = false)
     {
         var hash = Animator.StringToHash(parameter);
-        if (parameterIndex.TryGetValue(hash, out var at)) parameters[at] = (parameter, hash, defaultValue);
+        var at = IndexOfParameter(hash);
+        if (at >= 0) parameters[at] = (parameter, hash, defaultValue);
         else
         {
-            parameterIndex[hash] = parameters.Count;
             parameters.Add((parameter, hash, defaultValue));
+            parameterHashes = [.. parameterHashes, hash];
         }
         return this;
     }
@@ -83,8 +86,8 @@ public sealed class AnimatorController(string name)
         for (var i = 0; i < when.Length; i++)
         {
             var hash = Animator.StringToHash(when[i].Parameter);
-            if (!parameterIndex.ContainsKey(hash)) Bool(when[i].Parameter);
-            conditions[i] = new AnimatorCondition(parameterIndex[hash], when[i].Value);
+            if (IndexOfParameter(hash) < 0) Bool(when[i].Parameter);
+            conditions[i] = new AnimatorCondition(IndexOfParameter(hash), when[i].Value);
         }
         return new AnimatorTransition(StateNamed(to), conditions, exitTime);
     }
@@ -99,7 +102,7 @@ public sealed class AnimatorController(string name)
     private AnimatorState StateNamed(string state) => FindState(Animator.StringToHash(state))
         ?? throw new ArgumentException($"Controller '{Name}' has no state named '{state}'. Add it with State() first.", nameof(state));
 
-    internal int IndexOfParameter(int hash) => parameterIndex.TryGetValue(hash, out var i) ? i : -1;
+    internal int IndexOfParameter(int hash) => Array.IndexOf(parameterHashes, hash);
 
     internal string ParameterName(int index) => parameters[index].Name;
 

@@ -9,17 +9,13 @@ namespace Slimeworks.Engine;
 /// <see cref="PlayAutomatically"/> the default clip starts every time the object is switched on. Switching the object
 /// off stops the clip where it is. Advanced with the animators, after the late updates.
 /// </remarks>
-public sealed class SimpleAnimation : Component, IAnimationPlayer
+public sealed class SimpleAnimation : AnimationPlayer
 {
     private readonly ClipPlayback playback = new();
-
-    int IAnimationPlayer.AnimationSlot { get; set; } = -1;
 
     public List<AnimationClip> Clips { get; } = new();
     public AnimationClip? DefaultClip { get; set; }
     public bool PlayAutomatically { get; set; } = true;
-    /// <summary>Plays on real time, through a time scale of 0.</summary>
-    public bool UnscaledTime { get; set; }
     public float Speed { get; set; } = 1f;
 
     public bool IsPlaying => playback.Playing;
@@ -64,7 +60,7 @@ public sealed class SimpleAnimation : Component, IAnimationPlayer
         World.Animation.SetAwake(this, true);
     }
 
-    void IAnimationPlayer.Advance(float delta)
+    internal override void Advance(float delta)
     {
         playback.Advance(GameObject, delta * Speed);
         if (playback.Finished) playback.Stop();

@@ -220,8 +220,21 @@ public class Transform : Component
 
     private void RemoveChild(Transform child)
     {
-        children.Remove(child);
+        var at = IndexOfChild(child);
+        if (at >= 0) children.RemoveAt(at);
         GameObject.StructureChanged();
+    }
+
+    // A parent of many children loses them at both ends: the pool hands out its newest copy, the screen lets go of its
+    // oldest damage number first. So the search runs from both ends at once, by reference (no Equals call per child).
+    private int IndexOfChild(Transform child)
+    {
+        for (int low = 0, high = children.Count - 1; low <= high; low++, high--)
+        {
+            if (ReferenceEquals(children[high], child)) return high;
+            if (ReferenceEquals(children[low], child)) return low;
+        }
+        return -1;
     }
 
     public int GetSiblingIndex() => Parent is null ? GameObject.Scene.RootIndexOf(GameObject) : Parent.children.IndexOf(this);
@@ -229,7 +242,7 @@ public class Transform : Component
     public void SetSiblingIndex(int index)
     {
         if (Parent is null) { GameObject.Scene.SetRootIndex(GameObject, index); return; }
-        Parent.children.Remove(this);
+        Parent.children.RemoveAt(Parent.IndexOfChild(this));
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
         Parent.GameObject.StructureChanged();
     }

@@ -53,7 +53,7 @@ public sealed class ObjectPool
 
     private readonly World world;
     private readonly Dictionary<object, Stack<Member>> free = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<GameObject, Member> members = new();
+    private readonly Dictionary<GameObject, Member> members = new(ReferenceEqualityComparer.Instance);
     private GameObject? root;
 
     internal ObjectPool(World world) => this.world = world;

@@ -50,21 +50,28 @@ public sealed class SlimeBehaviour : Component, IAnimatorLiker
     protected override void Update()
     {
         var manager = BattleManager.instance;
-        var target = manager?.LiveEnemy;
-        var position = Transform.Position;
-        if (target is not null && !animator.GetBool(ATTACK))
+        if (manager?.LiveEnemy is { } target)
         {
-            var to = target.Transform.Position;
-            var dx = to.X - position.X;
-            var dy = to.Y - position.Y;
-            var reach = target.size + attack_radius;
-            if (dx * dx + dy * dy < reach * reach) animator.SetBool(ATTACK, true);
-        }
-        if (target is not null && !animator.GetBool(ATTACK) && !animator.GetBool(DIE))
-        {
-            var local = Transform.LocalPosition;
-            local.X += Time.DeltaTime * randomSpeed;
-            Transform.LocalPosition = local;
+            var attacking = animator.GetBool(ATTACK);
+            if (!attacking)
+            {
+                var position = Transform.Position;
+                var to = target.Transform.Position;
+                var dx = to.X - position.X;
+                var dy = to.Y - position.Y;
+                var reach = target.size + attack_radius;
+                if (dx * dx + dy * dy < reach * reach)
+                {
+                    animator.SetBool(ATTACK, true);
+                    attacking = true;
+                }
+            }
+            if (!attacking && !animator.GetBool(DIE))
+            {
+                var local = Transform.LocalPosition;
+                local.X += Time.DeltaTime * randomSpeed;
+                Transform.LocalPosition = local;
+            }
         }
         if (Transform.LocalPosition.X > end_x)
         {

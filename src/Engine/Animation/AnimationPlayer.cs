@@ -1,0 +1,20 @@
+namespace Slimeworks.Engine;
+
+/// <summary>
+/// A component the world's animation system advances once a frame, after the late updates: an <see cref="Animator"/>
+/// or a <see cref="SimpleAnimation"/>. A base class rather than an interface: the system calls every player of a busy
+/// screen each frame, and a virtual call is the cheaper dispatch.
+/// </summary>
+public abstract class AnimationPlayer : Component
+{
+    private protected AnimationPlayer() { }
+
+    /// <summary>The player's place in the system's list while it is added, else −1.</summary>
+    internal int AnimationSlot { get; set; } = -1;
+
+    /// <summary>Plays on real time, through a time scale of 0 (for menus shown while the game is paused).</summary>
+    public bool UnscaledTime { get; set; }
+
+    /// <summary>Moves on by <paramref name="delta"/> seconds of the player's time and applies what it plays.</summary>
+    internal abstract void Advance(float delta);
+}
