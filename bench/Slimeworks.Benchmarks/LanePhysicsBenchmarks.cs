@@ -4,18 +4,19 @@ using Slimeworks.Engine;
 namespace Slimeworks.Benchmarks;
 
 /// <summary>
-/// One physics step of the real main scene's battle lane when it is crowded, as the auto send keeps it: 30 fighters
-/// gathered around an enemy that holds its ground, striking it. The step finds the trigger pairs and tells the enemy
-/// which fighters touch it. Target: 0 bytes per step.
+/// One physics step of the real main scene's battle lane when it is crowded, as the auto send keeps it: 30 or 48
+/// fighters (a late game's lane) gathered around an enemy that holds its ground, striking it. The step finds the
+/// trigger pairs and tells the enemy which fighters touch it. Target: 0 bytes per step.
 /// </summary>
 [MemoryDiagnoser]
 public class LanePhysicsBenchmarks
 {
-    private const int Fighters = 30;
-
     private HeadlessHost host = null!;
     private Physics2D physics = null!;
     private float step;
+
+    [Params(30, 48)]
+    public int Fighters { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -41,6 +42,6 @@ public class LanePhysicsBenchmarks
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
-    [Benchmark(Description = "physics step: crowded battle lane of the main scene, 30 fighters")]
+    [Benchmark(Description = "physics step: crowded battle lane of the main scene")]
     public void Step() => physics.Simulate(step);
 }

@@ -12,7 +12,8 @@ public sealed class GameObject
     internal bool destroyRequested;
     internal bool torn;
     internal bool persistent;
-    internal int triggerHandlers; // components that hear trigger calls: most objects have none, and are skipped
+    // The components that hear trigger calls, in their order on the object: most objects have none, and are skipped.
+    internal List<(Component Component, ITriggerHandler2D Handler)>? triggerHandlers;
     private string name;
 
     public string Name
@@ -125,7 +126,7 @@ public sealed class GameObject
     {
         components.Add(component);
         component.attached = true;
-        if (component is ITriggerHandler2D) triggerHandlers++;
+        if (component is ITriggerHandler2D handler) (triggerHandlers ??= new(1)).Add((component, handler));
         if (component is Rigidbody2D) World.Physics.OnParentsOrBodiesChanged();
         StructureChanged();
     }
@@ -243,8 +244,18 @@ public sealed class GameObject
     internal void RemoveComponentInternal(Component component)
     {
         if (!components.Remove(component)) return;
-        if (component is ITriggerHandler2D) triggerHandlers--;
+        if (component is ITriggerHandler2D) ForgetTriggerHandler(component);
         StructureChanged();
+    }
+
+    private void ForgetTriggerHandler(Component component)
+    {
+        for (var i = 0; i < triggerHandlers!.Count; i++)
+        {
+            if (triggerHandlers[i].Component != component) continue;
+            triggerHandlers.RemoveAt(i);
+            return;
+        }
     }
 
     public override string ToString() => $"GameObject '{Name}'";

@@ -23,18 +23,17 @@ public abstract class Collider2D : Component, IPhysicsMember
     public bool IsTrigger { get; set; }
 
     /// <summary>The body on this object or the nearest parent, if any.</summary>
-    public Rigidbody2D? AttachedRigidbody
+    public Rigidbody2D? AttachedRigidbody => AttachedBodyAt(World.Physics.ParentsOrBodiesVersion);
+
+    /// <summary>The attached body, looked for again only if parents or bodies changed since the last search.</summary>
+    internal Rigidbody2D? AttachedBodyAt(int parentsOrBodiesVersion)
     {
-        get
+        if (attachedBodyVersion != parentsOrBodiesVersion)
         {
-            var version = World.Physics.ParentsOrBodiesVersion;
-            if (attachedBodyVersion != version)
-            {
-                attachedBody = GetComponentInParent<Rigidbody2D>();
-                attachedBodyVersion = version;
-            }
-            return attachedBody;
+            attachedBody = GetComponentInParent<Rigidbody2D>();
+            attachedBodyVersion = parentsOrBodiesVersion;
         }
+        return attachedBody;
     }
 
     /// <summary>The smallest world rectangle around the shape.</summary>

@@ -151,8 +151,8 @@ public sealed class Physics2D
             var collider = colliders[i];
             var shape = shapes[i] = collider.Shape();
             var go = objects[i] = collider.GameObject;
-            var owner = owners[i] = collider.AttachedRigidbody;
-            heard[i] = go.triggerHandlers > 0 || owner?.GameObject.triggerHandlers > 0;
+            var owner = owners[i] = collider.AttachedBodyAt(parentsOrBodiesVersion);
+            heard[i] = go.triggerHandlers is { Count: > 0 } || owner?.GameObject.triggerHandlers is { Count: > 0 };
             triggers[i] = collider.IsTrigger;
             layers[i] = go.Layer & (LayerCount - 1); // as a layer mask's shift reads it
             lefts[i] = float.IsNaN(shape.Bounds.X) ? float.PositiveInfinity : shape.Bounds.X;

@@ -101,17 +101,19 @@ internal sealed class TriggerContacts(World world)
     {
         var go = self.GameObject;
         NotifyObject(phase, go, other);
-        var body = self.AttachedRigidbody;
+        var body = self.AttachedBodyAt(world.Physics.ParentsOrBodiesVersion);
         if (body is not null && body.GameObject != go) NotifyObject(phase, body.GameObject, other);
     }
 
     private void NotifyObject(Phase phase, GameObject go, Collider2D other)
     {
-        if (go.triggerHandlers == 0) return;
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
+        // The live list: a handler added by an earlier one hears this call too, as it would walking the components.
+        var handlers = go.triggerHandlers;
+        if (handlers is null) return;
+        for (var i = 0; i < handlers.Count; i++)
         {
-            if (components[i] is not ITriggerHandler2D handler || !components[i].IsActiveAndEnabled) continue;
+            var (component, handler) = handlers[i];
+            if (!component.IsActiveAndEnabled) continue;
             try
             {
                 switch (phase)
@@ -123,7 +125,7 @@ internal sealed class TriggerContacts(World world)
             }
             catch (Exception e)
             {
-                world.ReportException(e, $"OnTrigger{phase}2D of {components[i]}");
+                world.ReportException(e, $"OnTrigger{phase}2D of {component}");
             }
         }
     }

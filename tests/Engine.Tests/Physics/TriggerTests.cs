@@ -121,6 +121,27 @@ public class TriggerTests
     }
 
     [Fact]
+    public void The_handlers_of_one_object_hear_in_their_order_and_one_destroyed_stops_while_the_others_go_on()
+    {
+        using var host = new HeadlessHost();
+        var heard = new List<string>();
+        var post = new GameObject("post");
+        post.AddComponent<CircleCollider2D>(c => { c.Radius = 0.5f; c.IsTrigger = true; });
+        var first = post.AddComponent<TriggerLog>(l => l.OnEnter = _ => heard.Add("first"));
+        post.AddComponent<TriggerLog>(l => l.OnEnter = _ => heard.Add("second"));
+        var third = post.AddComponent<TriggerLog>(l => l.OnEnter = _ => heard.Add("third"));
+        Slime("a", 0, speed: 0);
+        host.Frames(2);
+
+        Component.Destroy(first);
+        third.Enabled = false;
+        Slime("b", 0.1f, speed: 0);
+        host.Frames(2);
+
+        Assert.Equal(["first", "second", "third", "second"], heard);
+    }
+
+    [Fact]
     public void A_throwing_handler_is_reported_and_the_other_handlers_still_hear()
     {
         using var host = new HeadlessHost { ThrowOnUnhandled = false };
