@@ -74,50 +74,28 @@ public sealed class StillPictureTests : IDisposable
         Assert.True(window.Checked > 150, $"only {window.Checked} frames shown from the picture");
     }
 
-    /// <summary>Records a frame's calls as the window does and plans its picture, checking the plan's promise on its
-    /// own: every kept call is as painted, and no call drawn afresh lies under a later kept one.</summary>
-    private sealed class WindowCalls : IGraphics
+    /// <summary>Records each frame as the window does and plans its picture, checking the plan's promise on its own:
+    /// the calls left out are, in order, the ones painted, and no call drawn afresh lies under a later kept one.</summary>
+    private sealed class WindowCalls
     {
-        private readonly NullGraphics measure = new();
+        private readonly FrameRecorder recorder = new(new NullGraphics());
         private readonly List<DrawCall> painted = new();
-        private FrameCalls? recording;
-        private int? backdrop, frameBackdrop, pictureBackdrop;
+        private WorldRenderer? renderer;
 
-        public WindowCalls()
-        {
-            Frame = new FrameCalls(measure.MeasureText);
-            Backdrop = new FrameCalls(measure.MeasureText);
-        }
-
-        public FrameCalls Frame { get; }
-        public FrameCalls Backdrop { get; }
-        public KeptCalls Plan { get; } = new();
+        public FrameCalls Frame => recorder.Frame;
+        public KeptCalls Plan => recorder.Plan;
         public bool Painted { get; private set; }
         public List<string> Faults { get; } = new();
         public int Checked { get; private set; }
 
-        public void Draw(World world) => renderer(world).Draw(this);
-
-        private WorldRenderer? kept;
-        private WorldRenderer renderer(World world) => kept ??= new WorldRenderer(world);
-
-        public TextureHandle LoadTexture(string path) => measure.LoadTexture(path);
-        public FontHandle LoadFont(string path, int baseSize, IReadOnlyCollection<int> codepoints) => measure.LoadFont(path, baseSize, codepoints);
-        public Vector2 MeasureText(FontHandle? font, string text, float size, float spacing) => measure.MeasureText(font, text, size, spacing);
-
-        public void BeginCanvas(Color clear)
+        public void Draw(World world)
         {
-            Frame.Clear();
-            recording = Frame;
-            frameBackdrop = null;
-        }
-
-        public void EndCanvas()
-        {
-            Painted = Plan.Plan(Frame, pictureBackdrop == frameBackdrop);
+            renderer ??= new WorldRenderer(world);
+            renderer.Draw(recorder);
+            Painted = recorder.PlanPicture(pictureReady: true);
             if (Painted)
             {
-                pictureBackdrop = frameBackdrop;
+                recorder.Painted();
                 painted.Clear();
                 for (var i = 0; i < Frame.Count; i++) if (Plan.IsKept(i)) painted.Add(Frame.Calls[i]);
                 return;
@@ -129,7 +107,6 @@ public sealed class StillPictureTests : IDisposable
         {
             Checked++;
             var calls = Frame.Calls;
-            // The calls left out now are, in order, the ones painted.
             var keptNow = new List<DrawCall>();
             for (var i = 0; i < calls.Length; i++) if (Plan.IsKept(i)) keptNow.Add(calls[i]);
             if (!keptNow.SequenceEqual(painted)) Faults.Add($"frame {Checked}: the {keptNow.Count} calls kept are not the {painted.Count} painted");
@@ -137,42 +114,13 @@ public sealed class StillPictureTests : IDisposable
             {
                 if (Plan.IsKept(i)) continue;
                 for (var j = i + 1; j < calls.Length; j++)
-                    if (Plan.IsKept(j) && Meet(calls[i].Bounds, calls[j].Bounds)) Faults.Add($"call {i} drawn afresh lies under kept call {j}: {calls[i].Bounds} {calls[i].Texture?.Name}{calls[i].Text} / {calls[j].Bounds} {calls[j].Texture?.Name}{calls[j].Text}");
+                    if (Plan.IsKept(j) && Meet(calls[i].Bounds, calls[j].Bounds))
+                        Faults.Add($"call {i} drawn afresh lies under kept call {j}: {calls[i]} / {calls[j]}");
             }
         }
 
         // Sharing more than a sliver below the rasteriser's sub-pixel grid.
         private static bool Meet(Rect a, Rect b) =>
             a.XMax - 1e-3f > b.X && a.X + 1e-3f < b.XMax && a.YMax - 1e-3f > b.Y && a.Y + 1e-3f < b.YMax;
-
-        public bool LeavesOutHidden => true;
-
-        public bool BeginBackdrop(int version)
-        {
-            frameBackdrop = version;
-            if (backdrop == version) return true;
-            Backdrop.Clear();
-            recording = Backdrop;
-            backdrop = version;
-            return false;
-        }
-
-        public void EndBackdrop() => recording = Frame;
-
-        public void DrawTexture(TextureHandle texture, Rect source, Rect dest, Vector2 origin, float rotation, Color tint) =>
-            recording!.AddTexture(texture, source, dest, origin, rotation, tint);
-        public void DrawRect(Rect dest, Vector2 origin, float rotation, Color color) => recording!.AddRect(dest, origin, rotation, color);
-        public void DrawRoundedRect(Rect dest, float radius, Color color) => recording!.AddRoundedRect(dest, radius, color);
-        public void DrawCircle(Vector2 center, float radius, Color color) => recording!.AddCircle(center, radius, color);
-        public void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color) =>
-            recording!.AddRing(center, innerRadius, outerRadius, startAngle, endAngle, color);
-        public void DrawTexturedFan(TextureHandle texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint) =>
-            recording!.AddFan(texture, points, uvs, tint);
-        public void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, Color color) =>
-            recording!.AddText(font, text, position, size, spacing, 0, color);
-        public void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, float rotation, Color color) =>
-            recording!.AddText(font, text, position, size, spacing, rotation, color);
-        public void PushClip(Rect rect) => recording!.PushClip(rect);
-        public void PopClip() => recording!.PopClip();
     }
 }

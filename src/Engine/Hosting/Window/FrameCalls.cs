@@ -14,6 +14,7 @@ internal sealed class FrameCalls(Func<FontHandle?, string, float, float, Vector2
     private readonly List<int> hashes = new();
     private readonly List<Vector2> points = new();
     private readonly List<Rect> clips = new();
+    private (FontHandle? Font, string? Text, float Size, float Spacing, Vector2 Box) measured;
 
     /// <summary>The canvas, in canvas pixels: the clip when none is pushed.</summary>
     public Rect Canvas { get; set; } = new(0, 0, ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight);
@@ -106,7 +107,10 @@ internal sealed class FrameCalls(Func<FontHandle?, string, float, float, Vector2
     public void AddText(FontHandle? font, string text, Vector2 position, float size, float spacing, float rotation, Color color)
     {
         if (text.Length == 0) return;
-        var box = measureText(font, text, size, spacing);
+        // An outlined label draws the same line several times over, a pixel apart.
+        if (!ReferenceEquals(text, measured.Text) || font != measured.Font || size != measured.Size || spacing != measured.Spacing)
+            measured = (font, text, size, spacing, measureText(font, text, size, spacing));
+        var box = measured.Box;
         // Glyphs may lean or hang a little past the measured box.
         var lean = size * 0.25f;
         var bounds = rotation == 0

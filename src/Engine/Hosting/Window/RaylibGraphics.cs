@@ -23,16 +23,8 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     private readonly TextCache lines;
     private readonly Func<FontHandle?, string, float, Font> glyphs;
 
-    // This frame's calls; the backdrop's, recorded when it last changed; the one being recorded into.
-    private readonly FrameCalls frame;
-    private readonly FrameCalls backdropCalls;
-    private FrameCalls recording;
-    private readonly KeptCalls plan = new();
+    private readonly FrameRecorder recorder;
     private KeptPicture? picture;
-    private int? backdropVersion, paintingVersion; // the backdrop backdropCalls holds; the one being recorded
-    private int? frameBackdrop;                    // this frame's backdrop, or none
-    private readonly List<Rect> backdropAreas = new();
-    private (int? Backdrop, Color Clear) pictureHolds;
     private bool paintingPicture;
     private Rect scissor; // the clip (canvas pixels) the scissor is set to while the calls are drawn
 
@@ -41,9 +33,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         this.log = log;
         glyphs = GlyphsFor;
         lines = new TextCache(utf8);
-        frame = new FrameCalls(MeasureText);
-        backdropCalls = new FrameCalls(MeasureText);
-        recording = frame;
+        recorder = new FrameRecorder(this);
     }
 
     /// <summary>Where the next canvas is drawn in the window, and at what scale.</summary>
@@ -124,14 +114,8 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         ScissorWindow(view.View);
         PushCanvasMatrix();
         var canvas = new Rect(0, 0, view.CanvasWidth, view.CanvasHeight);
-        // A window pixel's margin around every call: the scissor and the rasteriser round outwards.
-        var margin = 1f + (view.Scale > 0 ? 1f / view.Scale : 0f);
-        (frame.Canvas, frame.Margin) = (canvas, margin);
-        (backdropCalls.Canvas, backdropCalls.Margin) = (canvas, margin);
-        frame.Clear();
-        recording = frame;
-        frameBackdrop = null;
-        backdropAreas.Clear();
+        // The scissor is rounded outwards to whole window pixels.
+        recorder.Begin(clear, canvas, 1f + (view.Scale > 0 ? 1f / view.Scale : 0f));
         scissor = canvas;
     }
 
@@ -144,8 +128,8 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     public void EndCanvas()
     {
-        if (recording != frame) EndBackdrop();
-        if (frame.ClipDepth > 0) log.Warning($"{frame.ClipDepth} clip rectangle(s) were pushed and never popped this frame.");
+        recorder.End();
+        if (recorder.Frame.ClipDepth > 0) log.Warning($"{recorder.Frame.ClipDepth} clip rectangle(s) were pushed and never popped this frame.");
         Present();
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();
@@ -155,64 +139,36 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     public bool LeavesOutHidden => true;
 
-    /// <summary>True when the backdrop's calls for this version are kept from an earlier frame; otherwise they are
-    /// recorded apart until <see cref="EndBackdrop"/>. Without a framebuffer to keep a picture in, the backdrop is
-    /// drawn with the rest of the frame, every frame.</summary>
-    public bool BeginBackdrop(int version)
-    {
-        if (picture?.Unavailable == true) return false;
-        frameBackdrop = version;
-        if (backdropVersion == version) return true;
-        backdropVersion = null; // until its calls are recorded whole
-        paintingVersion = version;
-        backdropCalls.Clear();
-        recording = backdropCalls;
-        return false;
-    }
+    public bool BeginBackdrop(int version) => recorder.BeginBackdrop(version);
 
-    public void EndBackdrop()
-    {
-        if (recording != backdropCalls) return;
-        recording = frame;
-        backdropVersion = paintingVersion;
-    }
+    public void EndBackdrop() => recorder.EndBackdrop();
 
-    /// <summary>The parts of the backdrop that show (canvas pixels): when the picture holds nothing over the backdrop,
-    /// only these are copied into the window.</summary>
-    public void DrawBackdrop(ReadOnlySpan<Rect> areas)
-    {
-        if (frameBackdrop is null) return;
-        backdropAreas.Clear();
-        backdropAreas.AddRange(areas);
-    }
+    public void DrawBackdrop(ReadOnlySpan<Rect> areas) => recorder.DrawBackdrop(areas);
 
     public void DrawTexture(TextureHandle texture, Rect source, Rect dest, Vector2 origin, float rotation, Color tint) =>
-        recording.AddTexture(texture, source, dest, origin, rotation, tint);
+        recorder.DrawTexture(texture, source, dest, origin, rotation, tint);
 
-    public void DrawRect(Rect dest, Vector2 origin, float rotation, Color color) => recording.AddRect(dest, origin, rotation, color);
+    public void DrawRect(Rect dest, Vector2 origin, float rotation, Color color) => recorder.DrawRect(dest, origin, rotation, color);
 
-    public void DrawRoundedRect(Rect dest, float radius, Color color) => recording.AddRoundedRect(dest, radius, color);
+    public void DrawRoundedRect(Rect dest, float radius, Color color) => recorder.DrawRoundedRect(dest, radius, color);
 
-    public void DrawCircle(Vector2 center, float radius, Color color) => recording.AddCircle(center, radius, color);
+    public void DrawCircle(Vector2 center, float radius, Color color) => recorder.DrawCircle(center, radius, color);
 
     public void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color) =>
-        recording.AddRing(center, innerRadius, outerRadius, startAngle, endAngle, color);
+        recorder.DrawRing(center, innerRadius, outerRadius, startAngle, endAngle, color);
 
     public void DrawTexturedFan(TextureHandle texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint) =>
-        recording.AddFan(texture, points, uvs, tint);
+        recorder.DrawTexturedFan(texture, points, uvs, tint);
 
     public void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, Color color) =>
-        recording.AddText(font, text, position, size, spacing, 0, color);
+        recorder.DrawText(font, text, position, size, spacing, color);
 
     public void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, float rotation, Color color) =>
-        recording.AddText(font, text, position, size, spacing, rotation, color);
+        recorder.DrawText(font, text, position, size, spacing, rotation, color);
 
-    public void PushClip(Rect rect) => recording.PushClip(rect);
+    public void PushClip(Rect rect) => recorder.PushClip(rect);
 
-    public void PopClip()
-    {
-        if (!recording.PopClip()) throw new InvalidOperationException("PopClip without a matching PushClip.");
-    }
+    public void PopClip() => recorder.PopClip();
 
     public void Dispose()
     {
@@ -237,16 +193,17 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             return;
         }
         picture ??= new KeptPicture(log);
-        var intact = picture.Holds(width, height) && pictureHolds == (frameBackdrop, canvasClear);
-        if (plan.Plan(frame, intact) && !Paint(width, height))
+        if (recorder.PlanPicture(picture.Holds(width, height)) && !Paint(width, height))
         {
-            plan.Forget();
+            recorder.Lost();
+            recorder.KeepsPicture = !picture.Unavailable;
             DrawAfresh();
             return;
         }
-        var whole = new Rect(0, 0, view.CanvasWidth, view.CanvasHeight);
-        if (plan.KeptCount > 0) Copy([whole]);
-        else if (frameBackdrop is not null) Copy(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(backdropAreas));
+        var plan = recorder.Plan;
+        if (plan.KeptCount > 0) Copy([new Rect(0, 0, view.CanvasWidth, view.CanvasHeight)]);
+        else if (recorder.FrameBackdrop is not null) Copy(recorder.BackdropAreas);
+        var frame = recorder.Frame;
         var calls = frame.Calls;
         for (var i = 0; i < calls.Length; i++) if (!plan.IsKept(i)) Draw(frame, calls[i]);
     }
@@ -254,8 +211,13 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     // Everything straight into the window, as recorded: without a picture to keep, or when it could not be made.
     private void DrawAfresh()
     {
-        if (frameBackdrop is not null) foreach (var call in backdropCalls.Calls) Draw(backdropCalls, call);
-        foreach (var call in frame.Calls) Draw(frame, call);
+        if (recorder.FrameBackdrop is not null) DrawAll(recorder.Backdrop);
+        DrawAll(recorder.Frame);
+    }
+
+    private void DrawAll(FrameCalls calls)
+    {
+        foreach (var call in calls.Calls) Draw(calls, call);
     }
 
     // Paints the backdrop and the kept calls into the picture, as the view would show them at its own top-left corner.
@@ -273,14 +235,15 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         Rlgl.Scalef(view.Scale, view.Scale, 1);
         var canvas = new Rect(0, 0, view.CanvasWidth, view.CanvasHeight);
         SetScissor(canvas, force: true);
-        if (frameBackdrop is not null) foreach (var call in backdropCalls.Calls) Draw(backdropCalls, call);
+        if (recorder.FrameBackdrop is not null) DrawAll(recorder.Backdrop);
+        var (frame, plan) = (recorder.Frame, recorder.Plan);
         var calls = frame.Calls;
         for (var i = 0; i < calls.Length; i++) if (plan.IsKept(i)) Draw(frame, calls[i]);
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();
         picture.End();
         paintingPicture = false;
-        pictureHolds = (frameBackdrop, canvasClear);
+        recorder.Painted();
         // Back in the window: the canvas's place and scale and the view's scissor again.
         PushCanvasMatrix();
         ScissorWindow(view.View);
