@@ -127,7 +127,7 @@ public sealed class GameObject
         components.Add(component);
         component.attached = true;
         if (component is ITriggerHandler2D handler) (triggerHandlers ??= new(1)).Add((component, handler));
-        if (component is Rigidbody2D) World.Physics.OnParentsOrBodiesChanged();
+        if (component is Rigidbody2D) Transform.Restamp();
         StructureChanged();
     }
 

@@ -85,6 +85,20 @@ public class Transform : Component
         }
     }
 
+    /// <summary>
+    /// Made new, for this transform and everything below it, when it changes parent or a body comes or goes on its
+    /// object: colliders keep the body they found above them while their transform keeps its stamp.
+    /// </summary>
+    internal int ParentageStamp { get; private set; }
+
+    internal void Restamp() => Restamp(World.Physics.NextParentageStamp());
+
+    private void Restamp(int stamp)
+    {
+        ParentageStamp = stamp;
+        for (var i = 0; i < children.Count; i++) children[i].Restamp(stamp);
+    }
+
     /// <summary>Whether the kept matrices wait to be made again (for tests of the marking).</summary>
     internal bool IsLayoutStale => layoutStale;
 
@@ -191,7 +205,7 @@ public class Transform : Component
     {
         Parent = parent;
         MarkLayoutStale();
-        World.Physics.OnParentsOrBodiesChanged();
+        Restamp();
         if (parent is not null)
         {
             parent.children.Add(this);
@@ -214,7 +228,7 @@ public class Transform : Component
         else GameObject.Scene.RemoveRoot(GameObject);
         Parent = null;
         MarkLayoutStale();
-        World.Physics.OnParentsOrBodiesChanged();
+        Restamp();
         if (oldParent is { IsAlive: true }) oldParent.ChildrenChanged?.Invoke();
     }
 

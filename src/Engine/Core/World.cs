@@ -458,7 +458,7 @@ public sealed class World : IDisposable
         if (c.destroyed) return;
         Deactivate(c);
         c.destroyed = true;
-        if (c is Rigidbody2D) Physics.OnParentsOrBodiesChanged();
+        if (c is Rigidbody2D) c.Transform.Restamp();
         c.GameObject.StructureChanged(); // it is no longer found by type
         pendingComponentDestroy.Add(c);
         if (!InFrame) FlushDestroyed();
@@ -500,7 +500,7 @@ public sealed class World : IDisposable
     private void TearDown(Component c)
     {
         c.destroyed = true;
-        if (c is Rigidbody2D) Physics.OnParentsOrBodiesChanged();
+        if (c is Rigidbody2D) c.Transform.Restamp();
         RemoveUpdatable(c);
         RemoveDrawable(c);
         if (c.routines is { Count: > 0 }) c.StopAllRoutines();

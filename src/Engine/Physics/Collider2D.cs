@@ -11,9 +11,9 @@ public abstract class Collider2D : Component, IPhysicsMember
 {
     internal int physicsId;
     int IPhysicsMember.PhysicsSlot { get; set; } = -1;
-    // The body found by the last search, good while no object changed parent and no body came or went since.
+    // The body found by the last search, good while the transform keeps the parentage stamp it had then.
     private Rigidbody2D? attachedBody;
-    private int attachedBodyVersion = -1;
+    private int attachedBodyStamp = -1;
 
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector2 Offset { get; set; }
@@ -23,17 +23,20 @@ public abstract class Collider2D : Component, IPhysicsMember
     public bool IsTrigger { get; set; }
 
     /// <summary>The body on this object or the nearest parent, if any.</summary>
-    public Rigidbody2D? AttachedRigidbody => AttachedBodyAt(World.Physics.ParentsOrBodiesVersion);
-
-    /// <summary>The attached body, looked for again only if parents or bodies changed since the last search.</summary>
-    internal Rigidbody2D? AttachedBodyAt(int parentsOrBodiesVersion)
+    /// <remarks>Looked for again only after this object or one above it changed parent, or a body came or went at
+    /// or above it (<see cref="Transform.ParentageStamp"/>).</remarks>
+    public Rigidbody2D? AttachedRigidbody
     {
-        if (attachedBodyVersion != parentsOrBodiesVersion)
+        get
         {
-            attachedBody = GetComponentInParent<Rigidbody2D>();
-            attachedBodyVersion = parentsOrBodiesVersion;
+            var stamp = Transform.ParentageStamp;
+            if (attachedBodyStamp != stamp)
+            {
+                attachedBody = GetComponentInParent<Rigidbody2D>();
+                attachedBodyStamp = stamp;
+            }
+            return attachedBody;
         }
-        return attachedBody;
     }
 
     /// <summary>The smallest world rectangle around the shape.</summary>

@@ -10,8 +10,9 @@ namespace Slimeworks.Engine;
 /// A step: bodies move (forces, gravity, drag, velocity); then every pair of colliders with at least one trigger is
 /// tested, skipping pairs on the same object or the same body and pairs of layers told to ignore each other
 /// (<see cref="IgnoreLayerCollision"/>); then the enter, stay and exit calls are delivered, in the order of the
-/// colliders' switching on. Candidate pairs come from a sweep along x (the colliders kept sorted by their left
-/// edge, which barely changes from one step to the next), so a lane of colliders tests only its neighbours.
+/// colliders' switching on. Candidate pairs come from a sweep along x over the colliders kept sorted by layer and
+/// left edge (an order that barely changes from one step to the next): each layer is swept against the layers it
+/// meets only, and a collider is tested only against those whose left edge lies within its own width.
 /// Queries see triggers too, and every layer: they take a layer mask of <see cref="GameObject.Layer"/> bits
 /// (<see cref="LayerMask"/>). Results come in the order the colliders were switched on; ray results nearest first.
 /// </remarks>
@@ -44,7 +45,7 @@ public sealed class Physics2D
     // overlapping, so this usually finds the contact without a search. A stale hint is checked and ignored.
     private int[] pairHints = [];
     private int nextId;
-    private int parentsOrBodiesVersion;
+    private int lastParentageStamp;
 
     internal Physics2D(World world)
     {
@@ -151,7 +152,7 @@ public sealed class Physics2D
             var collider = colliders[i];
             var shape = shapes[i] = collider.Shape();
             var go = objects[i] = collider.GameObject;
-            var owner = owners[i] = collider.AttachedBodyAt(parentsOrBodiesVersion);
+            var owner = owners[i] = collider.AttachedRigidbody;
             heard[i] = go.triggerHandlers is { Count: > 0 } || owner?.GameObject.triggerHandlers is { Count: > 0 };
             triggers[i] = collider.IsTrigger;
             layers[i] = go.Layer & (LayerCount - 1); // as a layer mask's shift reads it
@@ -290,11 +291,8 @@ public sealed class Physics2D
 
     internal void Remove(Rigidbody2D body) => Leave(bodies, body);
 
-    /// <summary>Called when an object changes parent or a body is added or destroyed: the colliders look for their
-    /// body again (<see cref="Collider2D.AttachedRigidbody"/>).</summary>
-    internal void OnParentsOrBodiesChanged() => parentsOrBodiesVersion++;
-
-    internal int ParentsOrBodiesVersion => parentsOrBodiesVersion;
+    /// <summary>A stamp no transform of this world has had yet (<see cref="Transform.ParentageStamp"/>).</summary>
+    internal int NextParentageStamp() => ++lastParentageStamp;
 
     private static void Join<T>(List<T> list, T member) where T : IPhysicsMember
     {

@@ -101,7 +101,7 @@ internal sealed class TriggerContacts(World world)
     {
         var go = self.GameObject;
         NotifyObject(phase, go, other);
-        var body = self.AttachedBodyAt(world.Physics.ParentsOrBodiesVersion);
+        var body = self.AttachedRigidbody;
         if (body is not null && body.GameObject != go) NotifyObject(phase, body.GameObject, other);
     }
 

@@ -46,7 +46,8 @@ public class AttachedBodyTests
     {
         using var host = new HeadlessHost();
         var carrier = Carrier("carrier", withBody: false);
-        var hand = Hand("hand", carrier.Transform);
+        var arm = new GameObject("arm", carrier.Transform);
+        var hand = Hand("hand", arm.Transform);
         Assert.Null(hand.AttachedRigidbody);
 
         var body = carrier.AddComponent<Rigidbody2D>();
