@@ -18,12 +18,13 @@ public sealed class Scene
     public IReadOnlyList<GameObject> RootObjects => roots;
 
     internal void AddRoot(GameObject go) => roots.Add(go);
-    internal void RemoveRoot(GameObject go) => roots.Remove(go);
-    internal int RootIndexOf(GameObject go) => roots.IndexOf(go);
+    // Pooled effects come and go as roots many times a second.
+    internal void RemoveRoot(GameObject go) => ReferenceSearch.Remove(roots, go);
+    internal int RootIndexOf(GameObject go) => ReferenceSearch.IndexOf(roots, go);
 
     internal void SetRootIndex(GameObject go, int index)
     {
-        roots.Remove(go);
+        ReferenceSearch.Remove(roots, go);
         roots.Insert(Math.Clamp(index, 0, roots.Count), go);
     }
 

@@ -189,7 +189,7 @@ public class Transform : Component
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
         var wasActive = GameObject.ActiveInHierarchy;
-        var position = Position;
+        var position = keepWorldPosition ? Position : default; // a pooled copy moves without it, many times a second
         var oldParent = Parent;
         if (oldParent is not null) oldParent.RemoveChild(this);
         else GameObject.Scene.RemoveRoot(GameObject);
@@ -234,29 +234,16 @@ public class Transform : Component
 
     private void RemoveChild(Transform child)
     {
-        var at = IndexOfChild(child);
-        if (at >= 0) children.RemoveAt(at);
+        ReferenceSearch.Remove(children, child);
         GameObject.StructureChanged();
     }
 
-    // A parent of many children loses them at both ends: the pool hands out its newest copy, the screen lets go of its
-    // oldest damage number first. So the search runs from both ends at once, by reference (no Equals call per child).
-    private int IndexOfChild(Transform child)
-    {
-        for (int low = 0, high = children.Count - 1; low <= high; low++, high--)
-        {
-            if (ReferenceEquals(children[high], child)) return high;
-            if (ReferenceEquals(children[low], child)) return low;
-        }
-        return -1;
-    }
-
-    public int GetSiblingIndex() => Parent is null ? GameObject.Scene.RootIndexOf(GameObject) : Parent.children.IndexOf(this);
+    public int GetSiblingIndex() => Parent is null ? GameObject.Scene.RootIndexOf(GameObject) : ReferenceSearch.IndexOf(Parent.children, this);
 
     public void SetSiblingIndex(int index)
     {
         if (Parent is null) { GameObject.Scene.SetRootIndex(GameObject, index); return; }
-        Parent.children.RemoveAt(Parent.IndexOfChild(this));
+        ReferenceSearch.Remove(Parent.children, this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
         Parent.GameObject.StructureChanged();
     }

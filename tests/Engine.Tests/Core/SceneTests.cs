@@ -55,6 +55,21 @@ public class SceneTests
     }
 
     [Fact]
+    public void Roots_that_leave_from_either_end_or_the_middle_leave_the_other_roots_in_their_order()
+    {
+        using var host = new HeadlessHost();
+        var scene = host.World.Scenes.ActiveScene;
+        var holder = new GameObject("holder");
+        var roots = Enumerable.Range(0, 9).Select(i => new GameObject($"r{i}")).ToList();
+
+        foreach (var gone in new[] { roots[8], roots[0], roots[4] }) gone.Transform.SetParent(holder.Transform);
+        roots[8].Transform.SetParent(null); // back, as the last root
+
+        Assert.Equal(["holder", "r1", "r2", "r3", "r5", "r6", "r7", "r8"], scene.RootObjects.Select(r => r.Name));
+        Assert.Equal(7, roots[8].Transform.GetSiblingIndex());
+    }
+
+    [Fact]
     public void Loading_an_unknown_scene_names_the_known_ones()
     {
         using var host = new HeadlessHost();
