@@ -33,10 +33,10 @@ public sealed class Physics2D
     private bool[] triggers = new bool[32];
     private int[] layers = new int[32];
     private float[] lefts = new float[32]; // the shape's left edge, the sweep's key (NaN sorts last)
-    // The slots ordered by layer, then by left edge, as of the last step; made again from scratch when colliders
-    // come or go. Each layer's colliders make one run of it: a layer is swept only against the layers it meets.
+    // The slots ordered by layer, then by left edge, as of the last step; a collider switched on joins at the end,
+    // one switched off leaves its place. Each layer's colliders make one run of it: a layer is swept only against
+    // the layers it meets.
     private int[] sweepOrder = new int[32];
-    private bool sweepOrderStale = true;
     private readonly int[] runStarts = new int[LayerCount + 1];
     private readonly int[] runLayers = new int[LayerCount];
     // The overlapping pairs of a step, (low slot << 32) | high slot, sorted before they are reported.
@@ -143,8 +143,6 @@ public sealed class Physics2D
             triggers = new bool[size];
             layers = new int[size];
             lefts = new float[size];
-            sweepOrder = new int[size];
-            sweepOrderStale = true;
         }
         if (pairHints.Length < count * count) pairHints = new int[count * count];
         for (var i = 0; i < count; i++)
@@ -190,11 +188,6 @@ public sealed class Physics2D
     private void SortSweepOrder(int count)
     {
         var order = sweepOrder;
-        if (sweepOrderStale)
-        {
-            for (var i = 0; i < count; i++) order[i] = i;
-            sweepOrderStale = false;
-        }
         for (var k = 1; k < count; k++)
         {
             var slot = order[k];
@@ -276,14 +269,22 @@ public sealed class Physics2D
     internal void Add(Collider2D collider)
     {
         if (collider.physicsId == 0) collider.physicsId = ++nextId;
-        Join(colliders, collider);
-        sweepOrderStale = true;
+        if (!Join(colliders, collider)) return;
+        var slot = colliders.Count - 1;
+        if (sweepOrder.Length <= slot) Array.Resize(ref sweepOrder, sweepOrder.Length * 2);
+        sweepOrder[slot] = slot; // the next step's sort moves it into place
     }
 
     internal void Remove(Collider2D collider)
     {
-        if (!Leave(colliders, collider)) return;
-        sweepOrderStale = true;
+        var slot = Leave(colliders, collider);
+        if (slot < 0) return;
+        // The later slots moved down by one, as in the list.
+        var count = colliders.Count;
+        var at = Array.IndexOf(sweepOrder, slot, 0, count + 1);
+        Array.Copy(sweepOrder, at + 1, sweepOrder, at, count - at);
+        for (var k = 0; k < count; k++)
+            if (sweepOrder[k] > slot) sweepOrder[k]--;
         contacts.Forget(collider);
     }
 
@@ -294,22 +295,24 @@ public sealed class Physics2D
     /// <summary>A stamp no transform of this world has had yet (<see cref="Transform.ParentageStamp"/>).</summary>
     internal int NextParentageStamp() => ++lastParentageStamp;
 
-    private static void Join<T>(List<T> list, T member) where T : IPhysicsMember
+    private static bool Join<T>(List<T> list, T member) where T : IPhysicsMember
     {
-        if (member.PhysicsSlot >= 0) return;
+        if (member.PhysicsSlot >= 0) return false;
         member.PhysicsSlot = list.Count;
         list.Add(member);
+        return true;
     }
 
     // Nothing runs game code while these lists are walked, so an in-place removal is safe; it keeps the order.
-    private static bool Leave<T>(List<T> list, T member) where T : IPhysicsMember
+    /// <summary>Takes a member out of its list; returns the slot it had (-1: it was not in).</summary>
+    private static int Leave<T>(List<T> list, T member) where T : IPhysicsMember
     {
         var slot = member.PhysicsSlot;
-        if (slot < 0) return false;
+        if (slot < 0) return -1;
         list.RemoveAt(slot);
         for (var i = slot; i < list.Count; i++) list[i].PhysicsSlot = i;
         member.PhysicsSlot = -1;
-        return true;
+        return slot;
     }
 
     // ---- queries ---------------------------------------------------------------------------------

@@ -15,7 +15,7 @@ public class BroadPhaseTests
     }
 
     [Fact]
-    public void Random_circles_and_turned_boxes_moving_about_report_every_overlapping_pair_in_the_order_they_were_switched_on()
+    public void Random_circles_and_turned_boxes_moving_about_and_switched_off_and_on_report_every_overlapping_pair_in_the_order_they_were_switched_on()
     {
         using var host = new HeadlessHost();
         var physics = host.World.Physics;
@@ -40,25 +40,34 @@ public class BroadPhaseTests
                 : go.AddComponent<CircleCollider2D>(c => (c.Radius, c.IsTrigger) = (0.25f, n % 5 != 0));
             colliders.Add(collider);
         }
+        var switchedOn = new List<Collider2D>(colliders); // the step's order
 
-        for (var step = 0; step < 60; step++)
+        for (var step = 0; step < 80; step++)
         {
             foreach (var c in colliders)
             {
                 c.Transform.Position = new Vector3(random.NextSingle() * 6 - 3, random.NextSingle() * 0.8f, 0);
                 c.Transform.LocalRotation = random.NextSingle() * 90;
             }
+            // A few colliders go off, and a few come back at the end of the order.
+            for (var n = 0; n < 3; n++)
+            {
+                var c = colliders[random.Next(colliders.Count)];
+                c.Enabled = !c.Enabled;
+                if (c.Enabled) switchedOn.Add(c);
+                else switchedOn.Remove(c);
+            }
             heard.Clear();
             physics.Simulate(0.02f);
 
             var expected = new List<(string, string)>();
-            for (var i = 0; i < colliders.Count; i++)
-            for (var j = i + 1; j < colliders.Count; j++)
+            for (var i = 0; i < switchedOn.Count; i++)
+            for (var j = i + 1; j < switchedOn.Count; j++)
             {
-                var (a, b) = (colliders[i], colliders[j]);
+                var (a, b) = (switchedOn[i], switchedOn[j]);
                 if (!a.IsTrigger && !b.IsTrigger) continue;
                 if (physics.GetIgnoreLayerCollision(a.GameObject.Layer, b.GameObject.Layer)) continue;
-                if (a.AttachedRigidbody is { } body && body == b.AttachedRigidbody) continue;
+                if (a.GetComponentInParent<Rigidbody2D>() is { } body && body == b.GetComponentInParent<Rigidbody2D>()) continue;
                 if (!a.IsTouching(b)) continue;
                 expected.Add((a.GameObject.Name, b.GameObject.Name));
                 expected.Add((b.GameObject.Name, a.GameObject.Name));
