@@ -96,7 +96,7 @@ public sealed class AnimationClip
     }
 
     /// <summary>Applies every track at <paramref name="time"/> to the targets kept for its object.</summary>
-    internal void Sample(ClipTargets targets, float time)
+    internal void Sample(ref ClipTargets targets, float time)
     {
         for (var i = 0; i < tracks.Count; i++)
             if (targets.Target(i) is { } target) tracks[i].ApplyTo(target, time);

@@ -14,10 +14,11 @@ internal sealed class ClipPlayback
 
     private bool fresh;
     private int generation;
-    // The targets of the clips played on this object so far, kept for when one plays again (an animator goes back
-    // and forth between its states; a pooled object plays the same clip each time it comes back).
-    private readonly List<ClipTargets> kept = new(1);
-    private ClipTargets? targets;
+    // The targets of the clip playing, and of those played on this object before, kept for when one plays again (an
+    // animator goes back and forth between its states; a pooled object plays the same clip each time it comes back).
+    private ClipTargets targets;
+    private bool hasTargets;
+    private List<ClipTargets>? kept;
 
     public AnimationClip? Clip { get; private set; }
     /// <summary>Seconds into the clip (wrapped for a looping clip).</summary>
@@ -35,7 +36,6 @@ internal sealed class ClipPlayback
     public void Start(AnimationClip? clip)
     {
         Clip = clip;
-        targets = null;
         Time = 0;
         Elapsed = 0;
         Playing = clip is not null;
@@ -58,19 +58,19 @@ internal sealed class ClipPlayback
         var includeFrom = fresh;
         fresh = false;
         Elapsed += delta;
-        var bound = TargetsOn(root, clip);
+        if (!hasTargets || !targets.IsFor(clip, root)) TargetsOn(root, clip);
 
         if (!clip.Loop || clip.Length <= 0)
         {
             Time = MathF.Min(from + delta, clip.Length);
-            clip.Sample(bound, Time);
+            clip.Sample(ref targets, Time);
             FireEvents(root, clip, from, Time, includeFrom);
             return;
         }
 
         var to = from + delta;
         Time = to % clip.Length;
-        clip.Sample(bound, Time);
+        clip.Sample(ref targets, Time);
         var mine = generation;
         for (var loop = 0; loop < MaxLoopsPerStep && generation == mine; loop++)
         {
@@ -86,14 +86,26 @@ internal sealed class ClipPlayback
         }
     }
 
-    private ClipTargets TargetsOn(GameObject root, AnimationClip clip)
+    // Puts the targets of the clip playing aside and takes those of this one (found afresh the first time).
+    private void TargetsOn(GameObject root, AnimationClip clip)
     {
-        if (targets is { } current && current.Clip == clip && current.Root == root) return current;
-        foreach (var k in kept)
-            if (k.Clip == clip && k.Root == root) return targets = k;
-        if (kept.Count == MaxKeptTargets) kept.Clear();
-        kept.Add(targets = new ClipTargets(clip, root));
-        return targets;
+        kept ??= new List<ClipTargets>(2);
+        if (hasTargets)
+        {
+            var at = IndexOfKept(targets.Clip, targets.Root);
+            if (at >= 0) kept[at] = targets;
+            else if (kept.Count < MaxKeptTargets) kept.Add(targets);
+        }
+        var found = IndexOfKept(clip, root);
+        targets = found >= 0 ? kept[found] : new ClipTargets(clip, root);
+        hasTargets = true;
+    }
+
+    private int IndexOfKept(AnimationClip clip, GameObject root)
+    {
+        for (var i = 0; i < kept!.Count; i++)
+            if (kept[i].IsFor(clip, root)) return i;
+        return -1;
     }
 
     private void FireEvents(GameObject root, AnimationClip clip, float from, float to, bool includeFrom)

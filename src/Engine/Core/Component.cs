@@ -38,10 +38,25 @@ public abstract class Component
     /// and a field is cheaper than a type test against an abstract class.</summary>
     internal Graphic? AsGraphic { get; private protected set; }
 
-    public GameObject GameObject { get; internal set; } = null!;
-    public Transform Transform => GameObject.Transform;
+    public GameObject GameObject
+    {
+        get => gameObject;
+        internal set
+        {
+            gameObject = value;
+            world = value.World;
+            transform = value.Transform;
+        }
+    }
+
+    private GameObject gameObject = null!;
+    // Kept here as well: most updates reach their transform or the world's clock and pool, and need not load their
+    // object to get there.
+    private World world = null!;
+    private Transform transform = null!;
+    public Transform Transform => transform;
     public RectTransform? RectTransform => GameObject.Transform as RectTransform;
-    public World World => GameObject.World;
+    public World World => world;
 
     /// <summary>Shortcuts to the world's services, as components use them most.</summary>
     public FrameTime Time => World.Time;

@@ -50,6 +50,26 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_state_played_again_sets_the_child_that_replaced_the_one_it_moved_before()
+    {
+        using var host = new HeadlessHost();
+        var (animator, _, sprite) = MakeFighter(FighterSet());
+        host.Seconds(0.25f);
+        Assert.True(sprite.Transform.LocalPosition.Y > 0.02f);
+
+        animator.SetBool("attack", true);
+        host.Frames(2);
+        GameObject.Destroy(sprite.GameObject);
+        var fresh = new GameObject("Sprite", animator.Transform);
+        host.Frames(1);
+        animator.SetBool("attack", false);
+        host.Seconds(0.25f);
+
+        Assert.True(animator.IsInState("walk"));
+        Assert.True(fresh.Transform.LocalPosition.Y > 0.02f, $"the new sprite at {fresh.Transform.LocalPosition.Y}");
+    }
+
+    [Fact]
     public void A_fighter_swings_once_per_attack_loop_and_walks_again_when_attack_clears()
     {
         using var host = new HeadlessHost();
