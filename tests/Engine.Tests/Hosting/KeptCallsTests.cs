@@ -113,6 +113,29 @@ public class KeptCallsTests
     }
 
     [Fact]
+    public void Calls_that_become_still_are_painted_in_only_once_they_are_worth_a_painting()
+    {
+        var icon = new TextureHandle("icon", 32, 32, null);
+        Action<FrameCalls> With(params Rect[] icons) => f =>
+        {
+            Panel(f);
+            foreach (var r in icons) f.AddTexture(icon, new Rect(0, 0, 32, 32), r, Vector2.Zero, 0, Color.White);
+        };
+        Frames(60, _ => Panel);
+        var before = repaints;
+
+        var badge = new Rect(150, 700, 40, 40);
+        Frames(100, _ => With(badge));
+        Assert.Equal(before, repaints); // a badge is not worth painting the whole picture again
+        Assert.False(plan.IsKept(3));
+
+        var banner = new Rect(100, 900, 900, 500);
+        Frames(100, _ => With(badge, banner));
+        Assert.Equal(before + 1, repaints);
+        Assert.True(plan.IsKept(3) && plan.IsKept(4));
+    }
+
+    [Fact]
     public void A_lost_picture_is_painted_again_from_the_same_calls()
     {
         Frames(60, _ => Panel);
@@ -137,7 +160,7 @@ public class KeptCallsTests
         Action<FrameCalls> Field(int sprites) => f =>
         {
             for (var i = 0; i < sprites; i++)
-                f.AddTexture(sprite, new Rect(0, 0, 64, 64), new Rect(100 * i, 300, 64, 64), Vector2.Zero, 0, Color.White);
+                f.AddTexture(sprite, new Rect(0, 0, 64, 64), new Rect(100 * i, 300, 400, 250), Vector2.Zero, 0, Color.White);
             Sheet(f);
         };
         Frames(60, _ => Field(0));

@@ -8,13 +8,15 @@ namespace Slimeworks.Engine;
 /// before it (it must stay above that, so it is drawn afresh too). The picture stays right as long as every kept call
 /// is still there and the same, and nothing drawn afresh has come under a kept call after it; when either fails (or the
 /// backend lost the picture) it is painted again at once. Calls that have become still are added at most once every
-/// <see cref="StillFrames"/>. A kept call that changes, or that something live comes under, waits twice as long before
+/// <see cref="StillFrames"/>, and only when they cover a fair share (<see cref="GainShare"/>) of what the picture holds. A kept call that changes, or that something live comes under, waits twice as long before
 /// it is kept again, so a number that ticks every second or a label the slimes walk under stops costing repaints.
 /// </summary>
 internal sealed class KeptCalls
 {
     /// <summary>Frames a call stays the same before it is kept.</summary>
     public const int StillFrames = 24;
+    /// <summary>The share of the picture's area that calls become still must cover to have it painted again for them.</summary>
+    public const float GainShare = 1 / 8f;
     /// <summary>The longest a restless call waits before it is kept again.</summary>
     public const int LongestWait = 400;
 
@@ -88,16 +90,18 @@ internal sealed class KeptCalls
 
         // What would be kept now: calls still long enough with nothing drawn afresh under them.
         live.Clear();
-        var gain = false;
+        float keptArea = 0, gainArea = 0;
         for (var i = 0; i < n; i++)
         {
             var bounds = calls[i].Bounds;
             wanted[i] = still[i] >= wait[i] && !live.Overlaps(bounds);
             if (!wanted[i]) live.Add(bounds);
-            else gain |= !kept[i];
+            else if (!kept[i]) gainArea += bounds.Width * bounds.Height;
+            if (kept[i]) keptArea += bounds.Width * bounds.Height;
         }
 
-        var repaint = !valid || (gain && sincePainted >= StillFrames);
+        // Painting again costs about what the picture holds: worth it for a gain that is not a small part of that.
+        var repaint = !valid || (gainArea > 0 && gainArea >= keptArea * GainShare && sincePainted >= StillFrames);
         if (repaint)
         {
             Array.Copy(wanted, kept, n);
