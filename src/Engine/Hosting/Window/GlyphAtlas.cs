@@ -19,8 +19,9 @@ internal static unsafe class GlyphAtlas
 
     /// <summary>The font with those glyphs at that size (unloaded with raylib's UnloadFont), or null when the file
     /// holds no font or the driver cannot take its texture.</summary>
-    public static Font? Load(byte[] file, int size, int[] codepoints)
+    public static Font? Load(ReadOnlySpan<byte> file, int size, int[] codepoints)
     {
+        if (file.IsEmpty) return null;
         GlyphInfo* glyphs;
         fixed (byte* data = file)
         fixed (int* points = codepoints)

@@ -13,10 +13,10 @@ internal sealed class SizedFont : IDisposable
     /// <summary>Pixel heights glyphs are made at: 8 to 256, each about a tenth above the last.</summary>
     private static readonly int[] Steps = MakeSteps();
 
-    private readonly byte[] file;
+    private readonly MappedFile file;
     private readonly Dictionary<int, Atlas> atlases = new();
 
-    private SizedFont(byte[] file, int baseSize)
+    private SizedFont(MappedFile file, int baseSize)
     {
         this.file = file;
         BaseSize = baseSize;
@@ -28,7 +28,7 @@ internal sealed class SizedFont : IDisposable
     /// <summary>The font in the file, or null when raylib finds no glyphs in it.</summary>
     public static SizedFont? Open(string path, int baseSize)
     {
-        var font = new SizedFont(File.ReadAllBytes(path), baseSize);
+        var font = new SizedFont(new MappedFile(path), baseSize);
         if (font.AtlasAt(baseSize).Font.GlyphCount > 0) return font;
         font.Dispose();
         return null;
@@ -58,6 +58,7 @@ internal sealed class SizedFont : IDisposable
     {
         foreach (var atlas in atlases.Values) atlas.Dispose();
         atlases.Clear();
+        file.Dispose();
     }
 
     private int Step(float pixels) => pixels == BaseSize ? BaseSize : StepFor(pixels);
@@ -90,7 +91,7 @@ internal sealed class SizedFont : IDisposable
         private readonly List<int> codepoints = new();
         private readonly List<int> found = new();
 
-        public Atlas(int size, byte[] file)
+        public Atlas(int size, MappedFile file)
         {
             this.size = size;
             for (var c = 32; c < 127; c++) Mark(c);
@@ -115,7 +116,7 @@ internal sealed class SizedFont : IDisposable
             return missing;
         }
 
-        public void Add(List<int> missing, byte[] file)
+        public void Add(List<int> missing, MappedFile file)
         {
             foreach (var c in missing) if (!Holds(c)) Mark(c);
             missing.Clear();
@@ -134,9 +135,9 @@ internal sealed class SizedFont : IDisposable
             codepoints.Add(c);
         }
 
-        private void Load(byte[] file)
+        private void Load(MappedFile file)
         {
-            Font = GlyphAtlas.Load(file, size, codepoints.ToArray()) ?? default;
+            Font = GlyphAtlas.Load(file.Bytes, size, codepoints.ToArray()) ?? default;
             if (Font.Texture.Id != 0) Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
         }
     }
