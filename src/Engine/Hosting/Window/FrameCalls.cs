@@ -19,8 +19,9 @@ internal sealed class FrameCalls(Func<FontHandle?, string, float, float, Vector2
     /// <summary>The canvas, in canvas pixels: the clip when none is pushed.</summary>
     public Rect Canvas { get; set; } = new(0, 0, ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight);
 
-    /// <summary>Canvas pixels a clip may reach past its rectangle: the scissor is rounded outwards to whole window
-    /// pixels. (A shape itself touches only the pixels whose centres it covers.)</summary>
+    /// <summary>A window pixel in canvas pixels, and one more: how far a clip may reach past its rectangle (the scissor
+    /// is rounded outwards to whole window pixels) and upright text past its place (it is moved onto a whole pixel).
+    /// A shape itself touches only the pixels whose centres it covers.</summary>
     public float Margin { get; set; } = 2f;
 
     public ReadOnlySpan<DrawCall> Calls => CollectionsMarshal.AsSpan(calls);
@@ -111,8 +112,8 @@ internal sealed class FrameCalls(Func<FontHandle?, string, float, float, Vector2
         if (!ReferenceEquals(text, measured.Text) || font != measured.Font || size != measured.Size || spacing != measured.Spacing)
             measured = (font, text, size, spacing, measureText(font, text, size, spacing));
         var box = measured.Box;
-        // Glyphs may lean or hang a little past the measured box.
-        var lean = size * 0.25f;
+        // Glyphs may lean or hang a little past the measured box, and upright text is moved onto a whole pixel.
+        var lean = size * 0.25f + Margin;
         var bounds = rotation == 0
             ? new Rect(position.X - lean, position.Y - lean, box.X + 2 * lean, box.Y + 2 * lean)
             : Around(position, box.Length() + lean);
