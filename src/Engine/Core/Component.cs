@@ -37,6 +37,9 @@ public abstract class Component
     /// <summary>This component when it is a <see cref="Graphic"/>: the renderer reads it for every component it passes,
     /// and a field is cheaper than a type test against an abstract class.</summary>
     internal Graphic? AsGraphic { get; private protected set; }
+    /// <summary>Whether this is its object's <see cref="Engine.Transform"/>, which the lifecycle walks pass over (by a
+    /// field for the same reason: Transform is a base class).</summary>
+    internal bool IsTransform { get; private protected set; }
 
     public GameObject GameObject
     {

@@ -21,6 +21,8 @@ public class Transform : Component
     private Matrix3x2 localMatrix;
     private Matrix3x2 localToRoot;
 
+    public Transform() => IsTransform = true;
+
     public Transform? Parent { get; private set; }
 
     /// <summary>Raised when a child is added to or removed from this transform (not when one is switched on or off).</summary>

@@ -274,7 +274,7 @@ public sealed class World : IDisposable
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c is Transform) continue;
+            if (c.IsTransform) continue;
             if (!go.ActiveInHierarchy) return; // a creation step may switch its own object off
             Activate(c);
         }
@@ -283,7 +283,7 @@ public sealed class World : IDisposable
     private void DeactivateTree(GameObject go)
     {
         var list = go.Components;
-        for (var i = 0; i < list.Count; i++) if (list[i] is not Transform) Deactivate(list[i]);
+        for (var i = 0; i < list.Count; i++) if (!list[i].IsTransform) Deactivate(list[i]);
         var children = go.Transform.Children;
         for (var i = 0; i < children.Count; i++)
             if (children[i].GameObject.ActiveSelf) DeactivateTree(children[i].GameObject); // inactive ones already are

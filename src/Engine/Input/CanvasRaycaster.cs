@@ -37,6 +37,12 @@ internal static class CanvasRaycaster
         {
             var c = components[i];
             if (c.destroyed) continue;
+            // A graphic is told by its field: a type test against the abstract class costs a walk of the type's bases.
+            if (c.AsGraphic is { } graphic)
+            {
+                if (graphic is { Enabled: true, RaycastTarget: true }) hasGraphic = true;
+                continue;
+            }
             switch (c)
             {
                 case CanvasGroup { Enabled: true } group:
@@ -44,9 +50,6 @@ internal static class CanvasRaycaster
                     break;
                 case Mask { Enabled: true }:
                     if (!rect.Contains(point)) return null;
-                    break;
-                case Graphic { Enabled: true, RaycastTarget: true }:
-                    hasGraphic = true;
                     break;
             }
         }
