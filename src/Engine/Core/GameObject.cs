@@ -14,6 +14,8 @@ public sealed class GameObject
     internal bool persistent;
     // The components that hear trigger calls, in their order on the object: most objects have none, and are skipped.
     internal List<(Component Component, ITriggerHandler2D Handler)>? triggerHandlers;
+    /// <summary>What the world's pool knows of this object when the pool made it (it is given back many times a second).</summary>
+    internal object? PoolMember { get; set; }
     private string name;
 
     public string Name

@@ -34,9 +34,11 @@ public sealed class ObjectPool
         }
     }
 
-    private sealed class Member(ObjectPool pool, object prefab, object handle, GameObject root, TransformState built) : IDisposable
+    private sealed class Member(ObjectPool pool, Stack<Member> free, object handle, GameObject root, TransformState built) : IDisposable
     {
-        public object Prefab { get; } = prefab;
+        public ObjectPool Pool { get; } = pool;
+        /// <summary>The copies of the same template waiting to be spawned.</summary>
+        public Stack<Member> Free { get; } = free;
         public TransformState Built { get; } = built;
         public object Handle { get; } = handle;
         public GameObject Root { get; } = root;
@@ -47,13 +49,12 @@ public sealed class ObjectPool
         public void Dispose()
         {
             Gone = true;
-            pool.members.Remove(Root);
+            if (Root.PoolMember == this) Root.PoolMember = null;
         }
     }
 
     private readonly World world;
     private readonly Dictionary<object, Stack<Member>> free = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<GameObject, Member> members = new(ReferenceEqualityComparer.Instance);
     private GameObject? root;
 
     internal ObjectPool(World world) => this.world = world;
@@ -84,7 +85,7 @@ public sealed class ObjectPool
     /// object the pool did not make is destroyed instead (with a warning, as it is likely a mistake).</summary>
     public void Despawn(GameObject gameObject)
     {
-        if (!members.TryGetValue(gameObject, out var member))
+        if (gameObject.PoolMember is not Member member || member.Pool != this)
         {
             if (!gameObject.IsAlive) return;
             world.Log.Warning($"'{gameObject.Name}' was given back to the pool but did not come from it; it is destroyed instead.");
@@ -95,7 +96,7 @@ public sealed class ObjectPool
         member.InPool = true; // first, so a disable step that gives it back again changes nothing
         gameObject.SetActive(false);
         gameObject.Transform.SetParent(Root());
-        FreeList(member.Prefab).Push(member);
+        member.Free.Push(member);
     }
 
     public void Despawn(Component component) => Despawn(component.GameObject);
@@ -109,7 +110,7 @@ public sealed class ObjectPool
     }
 
     /// <summary>Whether the object came from this pool (and still exists).</summary>
-    public bool IsPooled(GameObject gameObject) => members.ContainsKey(gameObject);
+    public bool IsPooled(GameObject gameObject) => gameObject.PoolMember is Member member && member.Pool == this;
 
     /// <summary>Copies of <paramref name="prefab"/> waiting to be spawned.</summary>
     public int WaitingCount<T>(Prefab<T> prefab) where T : class
@@ -141,8 +142,8 @@ public sealed class ObjectPool
             return made;
         });
         var go = Prefab<T>.RootOf(handle);
-        var member = new Member(this, prefab, handle, go, built);
-        members[go] = member;
+        var member = new Member(this, FreeList(prefab), handle, go, built);
+        go.PoolMember = member;
         go.Tie(member);
         return handle;
     }
