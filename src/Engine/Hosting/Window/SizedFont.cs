@@ -65,7 +65,8 @@ internal sealed class SizedFont : IDisposable
 
     private Atlas AtlasAt(int size)
     {
-        if (!atlases.TryGetValue(size, out var atlas)) atlases[size] = atlas = new Atlas(size, file);
+        if (!atlases.TryGetValue(size, out var atlas))
+            atlases[size] = atlas = new Atlas(size, file, withAscii: size <= Atlas.AsciiUpTo || size == BaseSize);
         return atlas;
     }
 
@@ -82,18 +83,23 @@ internal sealed class SizedFont : IDisposable
         return [.. steps];
     }
 
-    /// <summary>The glyphs made so far at one size. Starts with printable ASCII, which nearly every text uses.</summary>
+    /// <summary>The glyphs made so far at one size. Up to <see cref="AsciiUpTo"/> pixels it starts with printable
+    /// ASCII, which nearly every text uses; larger sizes show a few headings and numbers, so they start empty and take
+    /// only the glyphs their texts bring (all of ASCII at 150 px is more than a megabyte of texture).</summary>
     private sealed class Atlas : IDisposable
     {
+        public const int AsciiUpTo = 48;
+
         private readonly int size;
-        private readonly bool[] basic = new bool[0x10000];
+        private readonly ulong[] basic = new ulong[0x10000 / 64]; // a bit for each glyph of the basic plane held
         private readonly HashSet<int> astral = new();
         private readonly List<int> codepoints = new();
         private readonly List<int> found = new();
 
-        public Atlas(int size, MappedFile file)
+        public Atlas(int size, MappedFile file, bool withAscii)
         {
             this.size = size;
+            if (!withAscii) return;
             for (var c = 32; c < 127; c++) Mark(c);
             Load(file);
         }
@@ -120,17 +126,23 @@ internal sealed class SizedFont : IDisposable
         {
             foreach (var c in missing) if (!Holds(c)) Mark(c);
             missing.Clear();
-            Raylib.UnloadFont(Font);
+            Unload();
             Load(file);
         }
 
-        public void Dispose() => Raylib.UnloadFont(Font);
+        public void Dispose() => Unload();
 
-        private bool Holds(int c) => c < 0x10000 ? basic[c] : astral.Contains(c);
+        private void Unload()
+        {
+            if (Font.GlyphCount > 0) Raylib.UnloadFont(Font);
+            Font = default;
+        }
+
+        private bool Holds(int c) => c < 0x10000 ? (basic[c >> 6] & (1UL << (c & 63))) != 0 : astral.Contains(c);
 
         private void Mark(int c)
         {
-            if (c < 0x10000) basic[c] = true;
+            if (c < 0x10000) basic[c >> 6] |= 1UL << (c & 63);
             else astral.Add(c);
             codepoints.Add(c);
         }
