@@ -31,6 +31,17 @@ prepared() {
 
 now_ms() { date +%s%3N; }
 
+# Makes sure the window is $1 × $2, asking again for up to 10 s: a size asked for while the game is still opening its
+# window sometimes comes out smaller, and a run at the wrong size would be counted as the asked one.
+resize_to() {
+  local deadline=$((SECONDS + 10))
+  until [ "$(window_size)" = "$1 $2" ]; do
+    [ $SECONDS -lt $deadline ] || fail "the window stays $(window_size | tr ' ' x) instead of ${1}x$2"
+    xdotool windowsize "$window" "$1" "$2"
+    sleep 0.5
+  done
+}
+
 # Starts the game on data folder $1 writing its meter to $2; sets game_pid, window and launched (Unix ms).
 launch() {
   game_log="$2.log"
@@ -78,6 +89,7 @@ measure_size() {
   launch "$data" "$meter"
   [ "$w $h" = "540 960" ] || xdotool windowsize "$window" "$w" "$h"
   main_frame_ms "$meter" 60 >/dev/null || fail "no main scene within 60s at ${w}x$h (log: $game_log)"
+  resize_to "$w" "$h"
   sleep 2
   say "  ${w}x$h run $run: window $(window_size | tr ' ' x)"
   local tab a b
