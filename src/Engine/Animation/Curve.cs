@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Slimeworks.Engine;
 
@@ -41,7 +42,7 @@ public sealed class Curve<T>
         while (times[i] < time) i++;
         var span = times[i] - times[i - 1];
         var t = span > 0 ? (time - times[i - 1]) / span : 1f;
-        return Interpolation.Of<T>()(values[i - 1], values[i], t);
+        return Interpolation.Lerp(values[i - 1], values[i], t);
     }
 }
 
@@ -50,6 +51,35 @@ internal static class Interpolation
 {
     public static Func<T, T, float, T> Of<T>() => Cache<T>.Lerp
         ?? throw new NotSupportedException($"Curves interpolate float, Vector2, Vector3 and Color, not {typeof(T).Name}.");
+
+    /// <summary>The straight line of <see cref="Of{T}"/>, called directly: the type tests fold away in each curve's
+    /// code, where a call through the delegate (to a static method, through a stub) would be paid by every animated
+    /// value on every frame.</summary>
+    public static T Lerp<T>(T a, T b, float t)
+    {
+        if (typeof(T) == typeof(float))
+        {
+            var x = Unsafe.As<T, float>(ref a);
+            var r = x + (Unsafe.As<T, float>(ref b) - x) * t;
+            return Unsafe.As<float, T>(ref r);
+        }
+        if (typeof(T) == typeof(Vector2))
+        {
+            var r = Vector2.Lerp(Unsafe.As<T, Vector2>(ref a), Unsafe.As<T, Vector2>(ref b), t);
+            return Unsafe.As<Vector2, T>(ref r);
+        }
+        if (typeof(T) == typeof(Vector3))
+        {
+            var r = Vector3.Lerp(Unsafe.As<T, Vector3>(ref a), Unsafe.As<T, Vector3>(ref b), t);
+            return Unsafe.As<Vector3, T>(ref r);
+        }
+        if (typeof(T) == typeof(Color))
+        {
+            var r = Color.Lerp(Unsafe.As<T, Color>(ref a), Unsafe.As<T, Color>(ref b), t);
+            return Unsafe.As<Color, T>(ref r);
+        }
+        return Of<T>()(a, b, t);
+    }
 
     private static class Cache<T>
     {
