@@ -160,7 +160,7 @@ public class KeptCallsTests
         Action<FrameCalls> Field(int sprites) => f =>
         {
             for (var i = 0; i < sprites; i++)
-                f.AddTexture(sprite, new Rect(0, 0, 64, 64), new Rect(100 * i, 300, 400, 250), Vector2.Zero, 0, Color.White);
+                f.AddTexture(sprite, new Rect(0, 0, 64, 64), new Rect(100 * i, 0, 400, 230), Vector2.Zero, 0, Color.White);
             Sheet(f);
         };
         Frames(60, _ => Field(0));
@@ -212,5 +212,21 @@ public class KeptCallsTests
         var reach = MathF.Sqrt(2) * 50;
         Assert.Equal(400 - reach, turned.X, 3);
         Assert.Equal(2 * reach, turned.Width, 3);
+    }
+
+    [Fact]
+    public void A_tall_picture_is_recorded_in_bands_that_share_its_texture_out_between_them()
+    {
+        frame.Clear();
+        // 100 texels wide, 60 tall (mirrored upwards), placed 200 × 600 from canvas row 100 by its centre.
+        frame.AddTexture(new TextureHandle("border", 100, 60, null), new Rect(0, 0, 100, -60), new Rect(300, 400, 200, 600), new Vector2(100, 300), 0, Ink);
+
+        var bands = frame.Calls.ToArray();
+        Assert.Equal([new Rect(200, 100, 200, 140), new Rect(200, 240, 200, 240), new Rect(200, 480, 200, 220)], bands.Select(b => b.Dest));
+        Assert.All(bands, b => Assert.Equal(b.Dest, b.Bounds));
+        Assert.All(bands, b => Assert.Equal(Vector2.Zero, b.Origin));
+        // Mirrored: the top band shows the bottom texels, and the bands' sources meet end to end.
+        Assert.Equal([new Rect(0, 46, 100, -14), new Rect(0, 22, 100, -24), new Rect(0, 0, 100, -22)],
+            bands.Select(b => new Rect(b.Source.X, MathF.Round(b.Source.Y, 3), b.Source.Width, MathF.Round(b.Source.Height, 3))));
     }
 }

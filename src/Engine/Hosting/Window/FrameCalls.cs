@@ -60,12 +60,37 @@ internal sealed class FrameCalls(Func<FontHandle?, string, float, float, Vector2
         return true;
     }
 
-    public void AddTexture(TextureHandle texture, Rect source, Rect dest, Vector2 origin, float rotation, Color tint) =>
-        Add(new DrawCall
+    /// <summary>Canvas rows at every multiple of which a tall upright picture is cut into bands (see <see cref="AddTexture"/>).</summary>
+    public const float Band = 240f;
+
+    /// <summary>A picture. An upright one taller than a band is recorded as its bands, each with its piece of the texture:
+    /// the same pixels, but a side border running down past something live (the forest behind a panel's edge) is live
+    /// only where that is, and what lies on its other bands can be kept.</summary>
+    public void AddTexture(TextureHandle texture, Rect source, Rect dest, Vector2 origin, float rotation, Color tint)
+    {
+        var placed = Placed(dest, origin, rotation);
+        var first = MathF.Floor(placed.Y / Band) + 1;
+        if (rotation != 0 || dest.Width < 0 || dest.Height < 0 || first * Band >= placed.YMax)
         {
-            Kind = DrawKind.Texture, Texture = texture, Source = source, Dest = dest, Origin = origin, Rotation = rotation,
-            Color = tint, Bounds = Placed(dest, origin, rotation),
-        });
+            Add(new DrawCall
+            {
+                Kind = DrawKind.Texture, Texture = texture, Source = source, Dest = dest, Origin = origin, Rotation = rotation,
+                Color = tint, Bounds = placed,
+            });
+            return;
+        }
+        for (var top = placed.Y; top < placed.YMax; first++)
+        {
+            var bottom = MathF.Min(first * Band, placed.YMax);
+            var piece = new Rect(placed.X, top, placed.Width, bottom - top);
+            Add(new DrawCall
+            {
+                Kind = DrawKind.Texture, Texture = texture, Source = QuadParts.SourceOf(source, placed, piece), Dest = piece,
+                Color = tint, Bounds = piece,
+            });
+            top = bottom;
+        }
+    }
 
     public void AddRect(Rect dest, Vector2 origin, float rotation, Color color) =>
         Add(new DrawCall
