@@ -42,8 +42,9 @@ internal struct ClipTargets(AnimationClip clip, GameObject root)
     private void Find()
     {
         count = clip.TrackCount;
-        if (count > Inline) many = new object?[count];
-        else many = null;
+        // Found again whenever something below changes, which for a panel over a busy list is often: no new array then.
+        if (count <= Inline) many = null;
+        else if (many is null || many.Length != count) many = new object?[count];
         for (var i = 0; i < count; i++)
         {
             var target = clip.FindTarget(i, root);

@@ -228,6 +228,26 @@ public class ClipTests
     }
 
     [Fact]
+    public void A_clip_of_many_tracks_follows_its_targets_too()
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("rig");
+        var parts = Enumerable.Range(0, 6).Select(i => new GameObject($"P{i}", root.Transform)).ToList();
+        var clip = new AnimationClip("wave", 10f);
+        for (var i = 0; i < parts.Count; i++) clip.Rotation($"P{i}", (0f, 0f), (10f, 100f));
+        root.AddComponent<SimpleAnimation>(a => a.Clips.Add(clip));
+        host.Seconds(1);
+
+        parts[5].Name = "Elsewhere";
+        var stand = new GameObject("P5", root.Transform);
+        host.Seconds(1);
+
+        Assert.All(parts.Take(5), p => Assert.InRange(p.Transform.LocalRotation, 18f, 22f));
+        Assert.InRange(parts[5].Transform.LocalRotation, 8f, 12f);
+        Assert.InRange(stand.Transform.LocalRotation, 18f, 22f);
+    }
+
+    [Fact]
     public void A_simple_animation_with_nothing_to_play_sleeps_and_playing_wakes_it()
     {
         using var host = new HeadlessHost();
