@@ -101,6 +101,8 @@ measure_size() {
     b=$(now_ms)
     echo "$w $h $tab $(rate "$meter" "$a" "$b")" >>"$out"
   done
+  # The figures are only the asked size's if the window kept it to the end.
+  [ "$(window_size)" = "$w $h" ] || fail "the window became $(window_size | tr ' ' x) during the ${w}x$h run"
   echo "peak $w $h $(sed -nE 's/^VmHWM:\s+([0-9]+) kB/\1/p' "/proc/$game_pid/status")" >>"$out"
   shoot "$w-$run"
   stop_game
