@@ -13,7 +13,21 @@ public static class MoneyFormatter
         World.CurrentOrNull is not null && (NumberNotation)NotationCell.Value is var stored && Enum.IsDefined(stored) ? stored : NumberNotation.Letters;
 
     /// <summary>The preference cell of the notation, to follow its changes; a value outside the notations reads as the letters.</summary>
-    public static ObservableValue<int> NotationCell => PreferenceAdapter.GetReactiveProperty(Strings.key_number_notation, (int)NumberNotation.Letters);
+    public static ObservableValue<int> NotationCell
+    {
+        get
+        {
+            // Every amount shown asks, several times a frame in a battle, so the cell of the store last asked about is
+            // kept (a store makes each cell once and keeps it); another world's store looks it up afresh.
+            var store = World.CurrentOrNull?.Prefs;
+            if (store is not null && notationCell is { } kept && ReferenceEquals(kept.Store, store)) return kept.Cell;
+            var found = PreferenceAdapter.GetReactiveProperty(Strings.key_number_notation, (int)NumberNotation.Letters);
+            if (store is not null) notationCell = (store, found);
+            return found;
+        }
+    }
+
+    [ThreadStatic] private static (PreferenceStore Store, ObservableValue<int> Cell)? notationCell;
 
     /// <summary>Chooses the notation every amount is written in from now on, and keeps it.</summary>
     public static void SetNotation(NumberNotation notation) => NotationCell.Value = (int)notation;

@@ -158,6 +158,24 @@ public class MoneyFormatterTests
     }
 
     [Fact]
+    public void Each_game_on_a_thread_writes_amounts_in_its_own_notation()
+    {
+        using var first = new HeadlessHost();
+        MoneyFormatter.SetNotation(NumberNotation.Scientific);
+        Assert.Equal("1.23e6", MoneyFormatter.ToString(new BigInteger(1_234_567)));
+
+        using (var second = new HeadlessHost())
+        {
+            Assert.Equal("1.23m", MoneyFormatter.ToString(new BigInteger(1_234_567)));
+            MoneyFormatter.SetNotation(NumberNotation.Engineering);
+            Assert.Equal("12.34e6", MoneyFormatter.ToString(new BigInteger(12_345_678)));
+        }
+
+        first.World.MakeCurrent();
+        Assert.Equal(NumberNotation.Scientific, MoneyFormatter.Notation);
+    }
+
+    [Fact]
     public void Without_a_running_game_and_with_an_unknown_stored_notation_amounts_are_in_letters()
     {
         Assert.Equal(NumberNotation.Letters, MoneyFormatter.Notation);
