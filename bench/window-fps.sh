@@ -23,10 +23,16 @@ sizes=("540 960" "1080 1920")
 tabs=(field tab_create tab_research tab_automize tab_battle)
 dll=""  # set once the game is published into the work folder
 
+# The prepared player in folder $1; with a size ($2 × $3), its window remembers that size, as a player's does who
+# plays at it (the window opens at its default size and takes the remembered one back).
 prepared() {
   rm -rf "$1"
   dotnet "$dll" save encrypt "$here/player.json" --data-dir "$1" >/dev/null || fail "save encrypt failed"
-  cp "$here/prefs.json" "$1/prefs.json"
+  if [ $# -ge 3 ]; then
+    sed "1s/{/{ \"window_width\": $2, \"window_height\": $3,/" "$here/prefs.json" >"$1/prefs.json"
+  else
+    cp "$here/prefs.json" "$1/prefs.json"
+  fi
 }
 
 now_ms() { date +%s%3N; }
@@ -85,9 +91,8 @@ median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print "-"; else if (
 # One run at window size $1 × $2: the field, then each tab; appends "W H TAB FPS CPU" lines and "peak W H KB" to $3.
 measure_size() {
   local w=$1 h=$2 out=$3 run=$4 data="$work/data-$1-$4" meter="$work/meter-$1-$4.txt"
-  prepared "$data"
+  prepared "$data" "$w" "$h"
   launch "$data" "$meter"
-  [ "$w $h" = "540 960" ] || xdotool windowsize "$window" "$w" "$h"
   main_frame_ms "$meter" 60 >/dev/null || fail "no main scene within 60s at ${w}x$h (log: $game_log)"
   resize_to "$w" "$h"
   sleep 2

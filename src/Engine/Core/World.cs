@@ -49,7 +49,7 @@ public sealed class World : IDisposable
         Frames = new WorldFrameProvider(this);
         TimeSource = new WorldTimeProvider(this);
         Random = platform.RandomGenerator is { } generator ? new RandomSource(generator) : new RandomSource(platform.RandomSeed);
-        Prefs = new PreferenceStore(platform.DataFolder, Log, platform.Clock);
+        Prefs = platform.Preferences ?? new PreferenceStore(platform.DataFolder, Log, platform.Clock);
         Audio = new AudioService(platform.Audio, platform.Assets, Log);
         App = new AppService(platform, Log);
         Screen = new ScreenInfo();

@@ -15,6 +15,9 @@ public sealed record Platform
     /// <summary>Opens an address in the system browser; returns false when it cannot.</summary>
     public Func<string, bool> OpenUrl { get; init; } = _ => false;
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+    /// <summary>The preferences, when the host read them before the world (the window needs its remembered size before
+    /// it opens); otherwise the world reads them from <see cref="DataFolder"/>.</summary>
+    public PreferenceStore? Preferences { get; init; }
     public int? RandomSeed { get; init; }
     /// <summary>When set, every draw comes from it and <see cref="RandomSeed"/> is not used.</summary>
     public Random? RandomGenerator { get; init; }

@@ -26,6 +26,28 @@ public class PreferenceStoreTests
     }
 
     [Fact]
+    public void Preferences_a_host_read_before_the_world_are_the_worlds_own()
+    {
+        using var first = new HeadlessHost();
+        first.World.Prefs.SetInt("window_width", 800);
+        first.World.Prefs.Save();
+        var log = new DevLog(echo: false);
+        var early = new PreferenceStore(new DataFolder(first.DataPath), log);
+
+        using var world = new World(new Platform
+        {
+            DataFolder = new DataFolder(first.DataPath),
+            Assets = new PackagedAssets(Path.Combine(first.DataPath, "no-assets")),
+            Log = log,
+            Preferences = early,
+        });
+        world.Prefs.SetInt("window_width", 900);
+
+        Assert.Same(early, world.Prefs);
+        Assert.Equal(900, early.GetInt("window_width"));
+    }
+
+    [Fact]
     public void Missing_keys_and_values_of_another_kind_give_the_callers_default()
     {
         using var host = new HeadlessHost();

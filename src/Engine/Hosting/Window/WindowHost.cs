@@ -51,10 +51,14 @@ public sealed class WindowHost : IDisposable
         this.options = options;
         if (MissingDisplay() is { } problem) throw new WindowUnavailableException(problem);
 
+        Log = new DevLog(echo: true, echoFrom: LogLevel.Warning) { Capacity = LogCapacity };
+        var prefs = new PreferenceStore(dataFolder, Log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
+        var (width, height) = SizeToDrawFor(options, prefs);
+        SoftwareRasterizerThreads.Choose(width, height);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("The window could not be opened: the display offers no usable OpenGL 3.3. "
@@ -62,7 +66,6 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
         Raylib.SetWindowMinSize(ScreenInfo.ReferenceWidth / 8, ScreenInfo.ReferenceHeight / 8);
 
-        Log = new DevLog(echo: true, echoFrom: LogLevel.Warning) { Capacity = LogCapacity };
         graphics = new RaylibGraphics(Log) { BarColor = BarColor };
         audio = new RaylibAudio(Log);
         buttonEvents = X11ButtonEvents.TryOpen(Log);
@@ -75,6 +78,7 @@ public sealed class WindowHost : IDisposable
             Audio = audio,
             OpenUrl = SystemBrowser.Open,
             Clipboard = new RaylibClipboard(),
+            Preferences = prefs,
             Version = version,
             DeveloperMode = options.DeveloperMode,
         });
@@ -207,6 +211,14 @@ public sealed class WindowHost : IDisposable
     }
 
     // ---- the remembered window ----
+
+    // The size the window will draw at once its remembered placement is back: full screen counts as a large screen.
+    private static (int Width, int Height) SizeToDrawFor(WindowOptions options, PreferenceStore prefs)
+    {
+        if (!options.RememberPlacement || WindowPlacement.Read(prefs) is not { } saved) return (options.Width, options.Height);
+        if (saved.FullScreen) return (3840, 2160);
+        return saved.Size is { } size ? (size.Width, size.Height) : (options.Width, options.Height);
+    }
 
     private void RestorePlacement()
     {
