@@ -47,6 +47,35 @@ public class ArtTests
         Assert.Equal(picture.Height, PngFile.Opaque(picture).Bottom);
     }
 
+    // The game leaves out what lies behind these rows, so they must be opaque in every pixel, and every such row listed.
+    [Fact]
+    public void The_committed_opaque_rows_are_the_forest_layers_fully_opaque_rows()
+    {
+        var committed = File.ReadAllText(Repository.Assets("sprites/forest/" + ArtSet.OpaqueFile));
+        var layers = new[] { "forest_0_bushes", "forest_1_trees", "forest_2_hills" }.Select(layer =>
+        {
+            using var picture = SKBitmap.Decode(Repository.Assets($"sprites/forest/{layer}.png"));
+            return (layer, PngFile.OpaqueRows(picture));
+        }).ToList();
+
+        Assert.Equal(ArtSet.OpaqueJson(layers), committed);
+        Assert.All(layers, l => Assert.NotEmpty(l.Item2));
+    }
+
+    [Fact]
+    public void Opaque_rows_are_the_runs_of_rows_without_a_single_see_through_pixel()
+    {
+        using var picture = PngFile.Render(8, 10, c =>
+        {
+            using var paint = new SKPaint { Color = SKColors.Green };
+            c.DrawRect(0, 2, 8, 3, paint);   // rows 2..4
+            c.DrawRect(0, 6, 8, 4, paint);   // rows 6..9
+            c.DrawPoint(3, 7, new SKPaint { Color = SKColors.Transparent, BlendMode = SKBlendMode.Src });
+        });
+
+        Assert.Equal([(2, 5), (6, 7), (8, 10)], PngFile.OpaqueRows(picture));
+    }
+
     [Fact]
     public void Every_skin_border_leaves_a_middle_to_stretch()
     {

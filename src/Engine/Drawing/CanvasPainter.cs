@@ -11,9 +11,10 @@ namespace Slimeworks.Engine;
 public sealed class CanvasPainter
 {
     private readonly List<Rect> clips = new();
-    // Opaque areas still to be drawn this frame, with the occluders that draw them: what lies under them is left out.
+    // Opaque areas still to be drawn this frame, with the occluders or sprites that draw them: what lies under them is
+    // left out.
     private readonly List<Rect> covers = new();
-    private readonly List<Occluder> coverOwners = new();
+    private readonly List<object> coverOwners = new();
     private IGraphics graphics = null!;
     private Matrix3x2 matrix;
     private float scaleX, scaleY, rotation;
@@ -30,6 +31,7 @@ public sealed class CanvasPainter
         clips.Clear();
         covers.Clear();
         coverOwners.Clear();
+        IgnoresCovers = false;
         Alpha = 1f;
         SetTransform(Matrix3x2.Identity);
     }
@@ -87,7 +89,7 @@ public sealed class CanvasPainter
         var pivot = ToScreen(Vector2.Zero);
         var dest = new Rect(pivot.X, pivot.Y, local.Width * scaleX, local.Height * sy);
         var origin = new Vector2(-local.X * scaleX, local.YMax * sy);
-        if (covers.Count > 0 && MathF.Abs(rotation) < 0.01f)
+        if (Covering && MathF.Abs(rotation) < 0.01f)
         {
             var placed = new Rect(dest.X - origin.X, dest.Y - origin.Y, dest.Width, dest.Height);
             if (Overlaps(placed))
@@ -117,21 +119,29 @@ public sealed class CanvasPainter
     // ---- covers -----------------------------------------------------------------------------------
 
     /// <summary>Leaves out, from here on, whatever is drawn under <paramref name="screen"/> until <paramref name="owner"/>
-    /// is reached (see <see cref="Uncover"/>).</summary>
-    internal void AddCover(Occluder owner, Rect screen)
+    /// (an occluder, or a sprite renderer) is reached (see <see cref="Uncover"/>).</summary>
+    internal void AddCover(object owner, Rect screen)
     {
         covers.Add(screen);
         coverOwners.Add(owner);
     }
 
-    /// <summary>The occluder's own picture is next: what follows is drawn over it, so its area hides nothing more.</summary>
-    internal void Uncover(Occluder owner)
+    /// <summary>The owner's own picture is next: what follows is drawn over it, so its areas hide nothing more.</summary>
+    internal void Uncover(object owner)
     {
-        var i = coverOwners.IndexOf(owner);
-        if (i < 0) return;
-        covers.RemoveAt(i);
-        coverOwners.RemoveAt(i);
+        for (var i = coverOwners.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(coverOwners[i], owner)) continue;
+            covers.RemoveAt(i);
+            coverOwners.RemoveAt(i);
+        }
     }
+
+    /// <summary>While set, every picture is drawn whole whatever covers it: a picture kept for later frames (the
+    /// backdrop) must not keep the holes of this frame's covers.</summary>
+    internal bool IgnoresCovers { get; set; }
+
+    private bool Covering => covers.Count > 0 && !IgnoresCovers;
 
     /// <summary>The parts of a canvas rectangle (y down) that no cover hides, as <see cref="QuadParts.Uncovered"/>.</summary>
     internal int Uncovered(Rect screen, Span<Rect> parts) => QuadParts.Uncovered(screen, CollectionsMarshal.AsSpan(covers), parts);
@@ -158,7 +168,7 @@ public sealed class CanvasPainter
     {
         if (color.A <= 0) return;
         var bounds = ScreenBounds(local);
-        if (covers.Count > 0 && IsCovered(bounds)) return;
+        if (Covering && IsCovered(bounds)) return;
         graphics.DrawRoundedRect(bounds, radius * scaleX, color);
     }
 
@@ -168,7 +178,7 @@ public sealed class CanvasPainter
         if (color.A <= 0 || localPoints.Length < 3) return;
         Span<Vector2> screen = stackalloc Vector2[localPoints.Length];
         for (var i = 0; i < localPoints.Length; i++) screen[i] = ToScreen(localPoints[i]);
-        if (covers.Count > 0)
+        if (Covering)
         {
             var (min, max) = (screen[0], screen[0]);
             foreach (var p in screen) (min, max) = (Vector2.Min(min, p), Vector2.Max(max, p));
@@ -182,7 +192,7 @@ public sealed class CanvasPainter
     {
         if (color.A <= 0 || endAngle <= startAngle) return;
         var bounds = ScreenBounds(local);
-        if (covers.Count > 0 && IsCovered(bounds)) return;
+        if (Covering && IsCovered(bounds)) return;
         PushScreenClip(bounds);
         graphics.DrawRing(bounds.Center, 0, bounds.Size.Length() / 2f, startAngle, endAngle, color);
         PopClip();

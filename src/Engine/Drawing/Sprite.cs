@@ -11,7 +11,7 @@ public sealed class Sprite
     public const float DefaultPixelsPerUnit = 180f;
 
     public Sprite(string name, TextureHandle texture, Rect? source = null, Vector2? pivot = null,
-        float pixelsPerUnit = DefaultPixelsPerUnit, Vector4 border = default)
+        float pixelsPerUnit = DefaultPixelsPerUnit, Vector4 border = default, IReadOnlyList<OpaqueBand>? opaqueBands = null)
     {
         Name = name;
         Texture = texture;
@@ -19,6 +19,7 @@ public sealed class Sprite
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
         PixelsPerUnit = pixelsPerUnit;
         Border = border;
+        OpaqueBands = opaqueBands ?? [];
     }
 
     public string Name { get; }
@@ -30,6 +31,8 @@ public sealed class Sprite
     public float PixelsPerUnit { get; }
     /// <summary>Nine-slice borders in pixels: left, bottom, right, top. Zero for a plain picture.</summary>
     public Vector4 Border { get; }
+    /// <summary>The texture's rows that are opaque across its whole width (none unless its folder says so).</summary>
+    public IReadOnlyList<OpaqueBand> OpaqueBands { get; }
 
     public Vector2 PixelSize => new(Source.Width, Source.Height);
     public Vector2 WorldSize => PixelSize / PixelsPerUnit;

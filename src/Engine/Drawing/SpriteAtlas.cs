@@ -30,18 +30,57 @@ public sealed class SpriteAtlas
     /// <summary>The file beside the pictures that gives nine-slice borders: name → [left, bottom, right, top] in pixels.</summary>
     public const string SlicesFile = "slices.json";
 
-    /// <summary>Loads every PNG of an assets folder ("sprites/slimes") as one atlas, with the borders of its slices file.</summary>
+    /// <summary>The file beside the pictures that gives the rows opaque across each picture's whole width: name →
+    /// [top, bottom, top, bottom, …], each band from its top row down to just above its bottom one (y down).</summary>
+    public const string OpaqueFile = "opaque.json";
+
+    /// <summary>Loads every PNG of an assets folder ("sprites/slimes") as one atlas, with the borders of its slices file
+    /// and the opaque rows of its opaque file.</summary>
     public static SpriteAtlas LoadFolder(World world, string folder, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit)
     {
         var atlas = new SpriteAtlas(folder);
         var borders = ReadSlices(world, $"{folder}/{SlicesFile}");
+        var opaque = ReadOpaque(world, $"{folder}/{OpaqueFile}");
         foreach (var file in world.Assets.List(folder, "*.png"))
         {
             var texture = world.LoadTexture(world.Assets.PathOf(file));
             var name = Path.GetFileNameWithoutExtension(file);
-            atlas.Add(new Sprite(name, texture, pixelsPerUnit: pixelsPerUnit, border: borders.GetValueOrDefault(name)));
+            atlas.Add(new Sprite(name, texture, pixelsPerUnit: pixelsPerUnit, border: borders.GetValueOrDefault(name),
+                opaqueBands: OpaqueBandsOf(world, folder, name, texture, opaque)));
         }
         return atlas;
+    }
+
+    /// <summary>The rows of an opaque file (empty, and a warning, when it cannot be read).</summary>
+    private static Dictionary<string, int[]> ReadOpaque(World world, string path)
+    {
+        if (!world.Assets.Exists(path)) return new(StringComparer.Ordinal);
+        try
+        {
+            return JsonSerializer.Deserialize(world.Assets.ReadAllText(path), AssetTableJson.Default.DictionaryStringInt32Array) ?? new();
+        }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            world.Log.Warning($"'{path}' could not be read ({e.Message}); its pictures hide nothing behind them.");
+            return new(StringComparer.Ordinal);
+        }
+    }
+
+    // A band said to be opaque where the picture is not would hide what shows through it, so a picture whose rows are
+    // not pairs of rows inside it, in order, hides nothing.
+    private static OpaqueBand[]? OpaqueBandsOf(World world, string folder, string name, TextureHandle texture, Dictionary<string, int[]> table)
+    {
+        if (!table.TryGetValue(name, out var rows)) return null;
+        var bands = new OpaqueBand[rows.Length / 2];
+        var sound = rows.Length % 2 == 0;
+        for (var i = 0; sound && i < bands.Length; i++)
+        {
+            bands[i] = new OpaqueBand(rows[2 * i], rows[2 * i + 1]);
+            sound = bands[i].Top >= (i == 0 ? 0 : bands[i - 1].Bottom) && bands[i].Bottom > bands[i].Top && bands[i].Bottom <= texture.Height;
+        }
+        if (sound) return bands;
+        world.Log.Warning($"'{folder}/{OpaqueFile}': the rows of '{name}' are not pairs of top and bottom rows inside its {texture.Height} rows, in order; it hides nothing behind it.");
+        return null;
     }
 
     /// <summary>The borders of a slices file; none (and a warning) when it cannot be read.</summary>

@@ -34,4 +34,39 @@ public sealed class SpriteRenderer : Component
 
     /// <summary>Whether the picture shows in the camera's view: drawn at all (enabled, active, with a sprite) and overlapping it.</summary>
     public bool IsVisibleTo(Camera camera) => Sprite is not null && IsActiveAndEnabled && WorldBounds.Overlaps(camera.ViewRect);
+
+    /// <summary>The picture's local space (its flips included) to the world's root.</summary>
+    internal Matrix3x2 PictureToRoot
+    {
+        get
+        {
+            var m = Transform.LocalToRoot;
+            return FlipX || FlipY ? Matrix3x2.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1) * m : m;
+        }
+    }
+
+    /// <summary>The canvas rectangle (y down) that one of the sprite's opaque bands covers this frame; false when it
+    /// hides nothing now: the picture must be drawn at full opacity and upright (any scale or mirror keeps a band whole).
+    /// The band is taken half a texel in from its top and bottom rows, which a smoothed picture blends with the rows
+    /// beside them.</summary>
+    internal bool TryGetHiddenArea(int band, Matrix3x2 worldToCanvas, out Rect screen)
+    {
+        screen = default;
+        if (Sprite is not { } sprite || band >= sprite.OpaqueBands.Count || Color.A < 1f) return false;
+        var m = PictureToRoot * worldToCanvas;
+        if (MathF.Abs(m.M12) > 1e-4f || MathF.Abs(m.M21) > 1e-4f) return false;
+        var source = sprite.Source;
+        var rows = sprite.OpaqueBands[band];
+        var top = MathF.Max(rows.Top, source.Y) + 0.5f;
+        var bottom = MathF.Min(rows.Bottom, source.YMax) - 0.5f;
+        if (bottom <= top) return false;
+        // Texture rows run down from the source's top; the picture's local y runs up from its bottom edge.
+        var size = sprite.WorldSize;
+        var (left, upper) = (-sprite.Pivot.X * size.X, (1 - sprite.Pivot.Y) * size.Y);
+        var a = Vector2.Transform(new Vector2(left, upper - (top - source.Y) / sprite.PixelsPerUnit), m);
+        var b = Vector2.Transform(new Vector2(left + size.X, upper - (bottom - source.Y) / sprite.PixelsPerUnit), m);
+        var area = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        screen = new Rect(area.X, ScreenInfo.ReferenceHeight - area.YMax, area.Width, area.Height);
+        return screen.Width > 0 && screen.Height > 0;
+    }
 }

@@ -51,6 +51,7 @@ public sealed class WorldRenderer(World world)
     {
         CollectWorldItems();
         var view = camera.WorldToCanvasMatrix;
+        if (graphics.LeavesOutHidden) GatherSpriteCovers(view);
         for (var i = DrawBackdrop(graphics, view); i < worldItems.Count; i++)
         {
             switch (worldItems[i].Component)
@@ -86,7 +87,10 @@ public sealed class WorldRenderer(World world)
         if (count == 0) return 0;
         if (!graphics.BeginBackdrop(backdropVersion))
         {
+            // A kept backdrop is painted whole: it is shown in frames whose covers lie elsewhere.
+            painter.IgnoresCovers = graphics.KeepsBackdrop;
             for (var i = 0; i < count; i++) DrawSprite((SpriteRenderer)worldItems[i].Component, view);
+            painter.IgnoresCovers = false;
             graphics.EndBackdrop();
         }
         Span<Rect> parts = stackalloc Rect[QuadParts.MaxParts];
@@ -105,6 +109,18 @@ public sealed class WorldRenderer(World world)
         {
             var go = occluders[i].GameObject;
             if (go.IsAlive && go.Scene.IsLive && occluders[i].TryGetHiddenArea(out var area)) painter.AddCover(occluders[i], area);
+        }
+    }
+
+    // The opaque bands of world pictures, each hiding the world pictures and the backdrop drawn before its own. A
+    // backdrop picture hides nothing: it is painted into the backdrop it would cut.
+    private void GatherSpriteCovers(Matrix3x2 view)
+    {
+        for (var i = 0; i < worldItems.Count; i++)
+        {
+            if (worldItems[i].Component is not SpriteRenderer { Backdrop: false, Sprite.OpaqueBands.Count: > 0 } sr) continue;
+            for (var band = 0; band < sr.Sprite!.OpaqueBands.Count; band++)
+                if (sr.TryGetHiddenArea(band, view, out var area)) painter.AddCover(sr, area);
         }
     }
 
@@ -154,10 +170,9 @@ public sealed class WorldRenderer(World world)
     private void DrawSprite(SpriteRenderer sr, Matrix3x2 view)
     {
         var sprite = sr.Sprite!;
-        var m = sr.Transform.LocalToRoot;
-        if (sr.FlipX || sr.FlipY) m = Matrix3x2.CreateScale(sr.FlipX ? -1 : 1, sr.FlipY ? -1 : 1) * m;
+        if (sprite.OpaqueBands.Count > 0) painter.Uncover(sr); // what comes after is drawn over it
         painter.Alpha = 1f;
-        painter.SetTransform(m * view);
+        painter.SetTransform(sr.PictureToRoot * view);
         var size = sprite.WorldSize;
         var local = new Rect(-sprite.Pivot.X * size.X, -sprite.Pivot.Y * size.Y, size.X, size.Y);
         if (!painter.IsVisible(painter.ScreenBounds(local))) return;

@@ -45,6 +45,10 @@ public interface IGraphics
     /// that keeps backdrops stores what was painted in between, one without draws it as usual, every frame.</summary>
     bool BeginBackdrop(int version) => false;
 
+    /// <summary>Whether what is painted between <see cref="BeginBackdrop"/> and <see cref="EndBackdrop"/> is kept for later
+    /// frames: it is then painted whole, since later frames may not hide what this one does.</summary>
+    bool KeepsBackdrop => false;
+
     /// <summary>Ends the painting begun by a <see cref="BeginBackdrop"/> that returned false.</summary>
     void EndBackdrop() { }
 

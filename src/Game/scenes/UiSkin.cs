@@ -35,7 +35,7 @@ public sealed class UiSkin
         foreach (var sprite in plain.GetSprites())
         {
             var border = borders.TryGetValue(sprite.Name, out var b) && b.Length == 4 ? new Vector4(b[0], b[1], b[2], b[3]) : Vector4.Zero;
-            sliced.Add(new Sprite(sprite.Name, sprite.Texture, sprite.Source, sprite.Pivot, sprite.PixelsPerUnit, border));
+            sliced.Add(new Sprite(sprite.Name, sprite.Texture, sprite.Source, sprite.Pivot, sprite.PixelsPerUnit, border, sprite.OpaqueBands));
         }
         return sliced;
     }

@@ -20,9 +20,13 @@ internal static class ArtSet
 
         var forest = Path.Combine(sprites, "forest");
         Sky(forest);
-        Layer(Path.Combine(forest, "forest_2_hills.png"), 520, ForestPainter.Hills);
-        Layer(Path.Combine(forest, "forest_1_trees.png"), 640, ForestPainter.Trees);
-        Layer(Path.Combine(forest, "forest_0_bushes.png"), 260, ForestPainter.Bushes);
+        var layers = new List<(string, List<(int, int)>)>
+        {
+            Layer(forest, "forest_0_bushes", 260, ForestPainter.Bushes),
+            Layer(forest, "forest_1_trees", 640, ForestPainter.Trees),
+            Layer(forest, "forest_2_hills", 520, ForestPainter.Hills),
+        };
+        File.WriteAllText(Path.Combine(forest, OpaqueFile), OpaqueJson(layers), new UTF8Encoding(false));
         Draw(Path.Combine(forest, "field.png"), ForestPainter.FieldWidth, 420, c => ForestPainter.Field(c, 420));
         ForestPreview(forest, Path.Combine(preview, "forest.png"));
 
@@ -92,9 +96,20 @@ internal static class ArtSet
         return "{\n" + string.Join(",\n", lines) + "\n}\n";
     }
 
+    /// <summary>The forest folder's file of the rows opaque across each layer's whole width, which hide what is behind.</summary>
+    public const string OpaqueFile = "opaque.json";
+
+    /// <summary>name → [top, bottom, top, bottom, …] of each picture's runs of fully opaque rows.</summary>
+    public static string OpaqueJson(IEnumerable<(string Name, List<(int Top, int Bottom)> Rows)> pictures)
+    {
+        var lines = pictures.Select(p => $"  \"{p.Name}\": [{string.Join(", ", p.Rows.Select(r => $"{r.Top}, {r.Bottom}"))}]");
+        return "{\n" + string.Join(",\n", lines) + "\n}\n";
+    }
+
     /// <summary>A parallax layer: painted on its design size (<paramref name="height"/> high), stored at tile scale and
-    /// cut down to the rows that show (the layers stand on their bottom edge, so only empty rows at the top go).</summary>
-    private static void Layer(string path, int height, Action<SKCanvas, int> paint)
+    /// cut down to the rows that show (the layers stand on their bottom edge, so only empty rows at the top go).
+    /// Returns its name and its runs of fully opaque rows.</summary>
+    private static (string, List<(int, int)>) Layer(string forest, string name, int height, Action<SKCanvas, int> paint)
     {
         var s = ForestPainter.TileScale;
         using var whole = PngFile.Render((int)(ForestPainter.Width * s), (int)(height * s), c =>
@@ -104,7 +119,8 @@ internal static class ArtSet
         });
         var shown = PngFile.Opaque(whole);
         using var cut = PngFile.Crop(whole, new SKRectI(0, shown.Top, whole.Width, whole.Height));
-        PngFile.Save(cut, path);
+        PngFile.Save(cut, Path.Combine(forest, name + ".png"));
+        return (name, PngFile.OpaqueRows(cut));
     }
 
     private static string Draw(string path, int width, int height, Action<SKCanvas> paint)

@@ -37,6 +37,30 @@ internal static class PngFile
         return right <= left ? SKRectI.Empty : new SKRectI(left, top, right, bottom);
     }
 
+    /// <summary>The runs of rows in which every pixel is fully opaque, each from its top row to just above its bottom one.</summary>
+    public static List<(int Top, int Bottom)> OpaqueRows(SKBitmap bitmap)
+    {
+        var runs = new List<(int, int)>();
+        var start = -1;
+        for (var y = 0; y <= bitmap.Height; y++)
+        {
+            var solid = y < bitmap.Height && IsOpaqueRow(bitmap, y);
+            if (solid && start < 0) start = y;
+            else if (!solid && start >= 0)
+            {
+                runs.Add((start, y));
+                start = -1;
+            }
+        }
+        return runs;
+    }
+
+    private static bool IsOpaqueRow(SKBitmap bitmap, int y)
+    {
+        for (var x = 0; x < bitmap.Width; x++) if (bitmap.GetPixel(x, y).Alpha != 255) return false;
+        return true;
+    }
+
     /// <summary>A copy of part of a picture.</summary>
     public static SKBitmap Crop(SKBitmap bitmap, SKRectI part) =>
         Render(part.Width, part.Height, c => c.DrawBitmap(bitmap, -part.Left, -part.Top));

@@ -103,6 +103,8 @@ internal sealed class FrameRecorder : IGraphics
         return false;
     }
 
+    bool IGraphics.KeepsBackdrop => KeepsPicture;
+
     public void EndBackdrop()
     {
         if (recording != Backdrop) return;

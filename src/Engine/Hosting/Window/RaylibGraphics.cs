@@ -141,6 +141,8 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     public bool BeginBackdrop(int version) => recorder.BeginBackdrop(version);
 
+    public bool KeepsBackdrop => recorder.KeepsPicture;
+
     public void EndBackdrop() => recorder.EndBackdrop();
 
     public void DrawBackdrop(ReadOnlySpan<Rect> areas) => recorder.DrawBackdrop(areas);

@@ -108,5 +108,5 @@ public static class FieldPiece
 
     /// <summary>The same picture standing on (or, for the ground, hanging from) its object's point.</summary>
     private static Sprite OnGround(Sprite sprite, bool top) =>
-        new(sprite.Name, sprite.Texture, sprite.Source, new Vector2(0.5f, top ? 1f : 0f), sprite.PixelsPerUnit, sprite.Border);
+        new(sprite.Name, sprite.Texture, sprite.Source, new Vector2(0.5f, top ? 1f : 0f), sprite.PixelsPerUnit, sprite.Border, sprite.OpaqueBands);
 }
