@@ -33,11 +33,13 @@ public sealed class SceneManager
     /// <summary>Registers a scene built in one step.</summary>
     public void Register(string name, Action<World> build) => builders[name] = w => BuildOnce(build, w);
 
-    // An iterator, so the building happens inside the loading step, into the new scene.
+    // An iterator, so the building happens inside the loading step, into the new scene. It ends with the building
+    // instead of yielding a last progress: a builder is done only when it ends, and one that yielded would hold its
+    // scene back a whole frame after all its work was done.
     private static IEnumerable<float> BuildOnce(Action<World> build, World world)
     {
         build(world);
-        yield return 1f;
+        yield break;
     }
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);

@@ -55,6 +55,19 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_scene_built_in_one_step_is_active_after_the_frame_that_builds_it()
+    {
+        using var host = new HeadlessHost();
+        host.World.Scenes.Register("next", _ => new GameObject("newcomer"));
+
+        var op = host.World.Scenes.LoadSceneAsync("next");
+        host.Frames(1);
+
+        Assert.True(op.IsDone);
+        Assert.Equal("next", host.World.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
     public void Roots_that_leave_from_either_end_or_the_middle_leave_the_other_roots_in_their_order()
     {
         using var host = new HeadlessHost();

@@ -44,8 +44,9 @@ public class GameStartTests
             GameScenes.Install(world);
         });
 
-        // The routine's first step, the building step, the data step, then the scene change: no waiting for the bar.
-        Assert.True(host.Until(() => ActiveScene(host) == "main", 5));
+        // The first frame starts the building; the second builds the main scene, loads the data and changes scenes
+        // at its end: no waiting for the bar, nor a frame more than the work needs.
+        Assert.True(host.Until(() => ActiveScene(host) == "main", 2));
     }
 
     [Fact]
