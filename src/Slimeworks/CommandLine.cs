@@ -154,6 +154,7 @@ public sealed class CommandLine(IReadOnlyList<ISubcommand> subcommands, Action<W
 
     private int PlayInWindow(DataFolder data, LaunchOptions options, TextWriter error)
     {
+        StartupProfile.Begin(data);
         var window = new WindowOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot, DeveloperMode = options.Dev,
             FrameMeterPath = options.FrameMeter, RememberPlacement = options.Frames is null };
         int unhandled, errors;
