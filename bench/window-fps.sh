@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Measures the real window in a virtual display (Xvfb, Mesa's software OpenGL) with the prepared rich player of
 # tools/screenshots: frames a second and CPU milliseconds per frame at 540 × 960 and at 1080 × 1920 with the field
-# and then each tab open, the time from starting "dotnet slimeworks.dll" to its first main-screen frame, and the
+# and then each tab open, the time from starting "dotnet slimeworks.dll" to its first main-screen frame (on a freshly
+# prepared folder, and again on the same folder, as a player starts it every time after the first), and the
 # process's peak memory. The game's --frame-meter file gives the frames and CPU time; this script clicks the tabs
 # and reads the meter around each click. Every figure is the median of REPEATS runs (default 3). The game is
 # published ReadyToRun into the work folder first and run from there with "dotnet slimeworks.dll", as shipped.
@@ -9,6 +10,7 @@
 #   bash bench/window-fps.sh            # build Release, measure, print a table
 #   REPEATS=5 STARTS=7 bash bench/window-fps.sh
 #   AHEAD=0 bash bench/window-fps.sh     # the plain Release build, without ahead-of-time compilation
+#   ONLY=start STARTS=9 bash bench/window-fps.sh   # only the times from start to the first main-screen frame
 #
 # The machine's load is printed first: other work on the machine lowers the figures, so measure on a quiet one.
 set -uo pipefail
@@ -113,20 +115,26 @@ measure_size() {
   stop_game
 }
 
+# Each start is the first on a freshly prepared folder, then a second on the same folder: the game keeps what its first
+# start compiled there and compiles it ahead on the next (a player who has accepted the notice has started before).
 measure_start() {
-  local out=$1 i data meter first
+  local out=$1 i data meter first kind
   for i in $(seq "$starts"); do
-    data="$work/start-$i" meter="$work/start-$i.txt"
+    data="$work/start-$i"
     prepared "$data"
-    launch "$data" "$meter"
-    first=$(main_frame_ms "$meter" 60) || fail "no main scene within 60s (log: $game_log)"
-    echo "start $((first - launched))" >>"$out"
-    stop_game
+    for kind in start again; do
+      meter="$work/$kind-$i.txt"
+      launch "$data" "$meter"
+      first=$(main_frame_ms "$meter" 60) || fail "no main scene within 60s (log: $game_log)"
+      echo "$kind $((first - launched))" >>"$out"
+      stop_game
+    done
   done
 }
 
 report() {
   local out=$1 w h tab
+  [ "${ONLY:-}" = start ] && { report_start "$out"; return; }
   echo
   echo "window frames a second and CPU per frame (medians of $repeats runs; load before: $load)"
   printf '%-10s %-14s %8s %12s\n' size tab fps "cpu ms/frame"
@@ -139,7 +147,17 @@ report() {
     done
     echo "${w}x$h peak memory: $(awk -v w="$w" '$1 == "peak" && $2 == w { print $4 }' "$out" | median) kB"
   done
-  echo "start to first main-screen frame: $(awk '$1 == "start" { print $2 }' "$out" | median) ms (median of $starts; all: $(awk '$1 == "start" { printf "%s ", $2 }' "$out"))"
+  report_start "$out"
+}
+
+report_start() {
+  local out=$1 kind
+  for kind in start again; do
+    printf 'start to first main-screen frame: %s ms (%s; median of %s; all: %s)\n' \
+      "$(awk -v k=$kind '$1 == k { print $2 }' "$out" | median)" \
+      "$([ $kind = start ] && echo "first start on a prepared folder" || echo "next start on the same folder")" \
+      "$starts" "$(awk -v k=$kind '$1 == k { printf "%s ", $2 }' "$out" | sed 's/ $//')"
+  done
 }
 
 inside() {
@@ -148,7 +166,7 @@ inside() {
   load=$(cut -d' ' -f1-3 /proc/loadavg)
   say "load average: $load"
   measure_start "$out"
-  for run in $(seq "$repeats"); do
+  [ "${ONLY:-}" = start ] || for run in $(seq "$repeats"); do
     for size in "${sizes[@]}"; do measure_size ${size} "$out" "$run"; done
   done
   report "$out" | tee "$work/report.txt"
