@@ -77,7 +77,11 @@ public sealed class CanvasPainter
 
     /// <summary>A picture (or, without a texture, a plain rectangle) over a local rectangle. <paramref name="source"/> is in
     /// texture pixels, y down.</summary>
-    public void DrawQuad(TextureHandle? texture, Rect source, Rect local, Color color)
+    public void DrawQuad(TextureHandle? texture, Rect source, Rect local, Color color) => DrawQuad(texture, source, local, color, []);
+
+    /// <summary>A picture as <see cref="DrawQuad(TextureHandle?, Rect, Rect, Color)"/> that paints the canvas rectangles
+    /// (y down) <paramref name="opaque"/> opaque, which the backend is told of for each part of it drawn.</summary>
+    internal void DrawQuad(TextureHandle? texture, Rect source, Rect local, Color color, ReadOnlySpan<Rect> opaque)
     {
         if (scaleX == 0 || scaleY == 0 || local.Width <= 0 || local.Height <= 0 || color.A <= 0) return;
         if (scaleY < 0)
@@ -94,16 +98,20 @@ public sealed class CanvasPainter
             var placed = new Rect(dest.X - origin.X, dest.Y - origin.Y, dest.Width, dest.Height);
             if (Overlaps(placed))
             {
-                DrawUncovered(texture, source, placed, color);
+                DrawUncovered(texture, source, placed, color, opaque);
                 return;
             }
         }
         if (texture is null) graphics.DrawRect(dest, origin, -rotation, color);
-        else graphics.DrawTexture(texture, source, dest, origin, -rotation, color);
+        else
+        {
+            if (rotation == 0) TellOpaque(new Rect(dest.X - origin.X, dest.Y - origin.Y, dest.Width, dest.Height), opaque);
+            graphics.DrawTexture(texture, source, dest, origin, -rotation, color);
+        }
     }
 
     // Only the parts of an upright picture that no cover hides, each with its piece of the texture.
-    private void DrawUncovered(TextureHandle? texture, Rect source, Rect placed, Color color)
+    private void DrawUncovered(TextureHandle? texture, Rect source, Rect placed, Color color, ReadOnlySpan<Rect> opaque)
     {
         Span<Rect> parts = stackalloc Rect[QuadParts.MaxParts];
         var count = Uncovered(placed, parts);
@@ -112,7 +120,21 @@ public sealed class CanvasPainter
         {
             var part = parts[i];
             if (texture is null) graphics.DrawRect(part, Vector2.Zero, 0, color);
-            else graphics.DrawTexture(texture, QuadParts.SourceOf(source, placed, part), part, Vector2.Zero, 0, color);
+            else
+            {
+                TellOpaque(part, opaque);
+                graphics.DrawTexture(texture, QuadParts.SourceOf(source, placed, part), part, Vector2.Zero, 0, color);
+            }
+        }
+    }
+
+    // The opaque areas inside the part of a picture about to be drawn.
+    private void TellOpaque(Rect part, ReadOnlySpan<Rect> opaque)
+    {
+        foreach (var area in opaque)
+        {
+            var painted = area.Intersect(part);
+            if (painted.Width > 0 && painted.Height > 0) graphics.PaintsOpaque(painted);
         }
     }
 

@@ -167,16 +167,28 @@ public sealed class WorldRenderer(World world)
         return components.Count;
     }
 
+    // The most opaque bands of one picture the backend is told of.
+    private const int MaxBands = 8;
+
     private void DrawSprite(SpriteRenderer sr, Matrix3x2 view)
     {
         var sprite = sr.Sprite!;
-        if (sprite.OpaqueBands.Count > 0) painter.Uncover(sr); // what comes after is drawn over it
+        // Its opaque bands hide nothing of what comes after it; the backend is told what they paint.
+        Span<Rect> opaque = stackalloc Rect[MaxBands];
+        var bands = 0;
+        if (sprite.OpaqueBands.Count > 0)
+        {
+            painter.Uncover(sr);
+            if (painter.Graphics.LeavesOutHidden && !sr.Backdrop)
+                for (var band = 0; band < sprite.OpaqueBands.Count && bands < MaxBands; band++)
+                    if (sr.TryGetHiddenArea(band, view, out var area)) opaque[bands++] = area;
+        }
         painter.Alpha = 1f;
         painter.SetTransform(sr.PictureToRoot * view);
         var size = sprite.WorldSize;
         var local = new Rect(-sprite.Pivot.X * size.X, -sprite.Pivot.Y * size.Y, size.X, size.Y);
         if (!painter.IsVisible(painter.ScreenBounds(local))) return;
-        painter.DrawQuad(sprite.Texture, sprite.Source, local, sr.Color);
+        painter.DrawQuad(sprite.Texture, sprite.Source, local, sr.Color, opaque[..bands]);
     }
 
     // ---- canvases -------------------------------------------------------------------------------

@@ -56,6 +56,10 @@ public interface IGraphics
     /// painted there. Nothing for a backend that keeps no backdrop: the backdrop was drawn as it was painted.</summary>
     void DrawBackdrop(ReadOnlySpan<Rect> areas) { }
 
+    /// <summary>Says that the next <see cref="DrawTexture"/> paints <paramref name="area"/> (canvas pixels, y down, inside
+    /// the picture) opaque, whatever was there: a backend that shows a kept picture need not show it there.</summary>
+    void PaintsOpaque(Rect area) { }
+
     /// <summary>Limits drawing to <paramref name="rect"/> until the matching <see cref="PopClip"/>. The renderer already cuts
     /// each clip to the one below it, so the backend only keeps a stack and applies its top.</summary>
     void PushClip(Rect rect);

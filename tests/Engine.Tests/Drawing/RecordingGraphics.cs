@@ -61,6 +61,9 @@ public sealed class RecordingGraphics : IGraphics
         foreach (var area in areas) Calls.Add(new Call("backdrop", area, Color.White, Clip: Clip));
     }
 
+    /// <summary>Each area a picture says it paints opaque, as an "opaque" call just before the picture's own.</summary>
+    public void PaintsOpaque(Rect area) => Calls.Add(new Call("opaque", area, Color.White, Clip: Clip));
+
     public void PushClip(Rect rect) => clips.Push(rect);
     public void PopClip() => clips.Pop();
 

@@ -106,8 +106,27 @@ public sealed class SpriteCoverTests : IDisposable
         var below = Assert.Single(calls, c => c.Kind == "texture:behind" && c.Dest.Y > 960);
         Assert.Equal(new Rect(450, 969.5f, 180, 80.5f), Placed(below));
         Assert.Equal(new Rect(0, 99.5f, 180, 80.5f), below.Source);
-        Assert.Equal(["texture:behind", "texture:behind", "texture:front", "texture:after"], calls.Select(c => c.Kind));
+        Assert.Equal(["texture:behind", "texture:behind", "opaque", "texture:front", "texture:after"], calls.Select(c => c.Kind));
+        Assert.Equal(HiddenInTheMiddle, Assert.Single(calls, c => c.Kind == "opaque").Dest);
         Assert.Empty(behind.Sprite!.OpaqueBands);
+    }
+
+    [Fact]
+    public void Each_part_of_a_picture_cut_by_a_sheet_tells_the_backend_what_of_its_band_it_paints()
+    {
+        Picture("front", 1, Band);
+        var canvas = Canvas.Create("ui");
+        // A sheet over the left half of the band's rows: x 440..540, y 860..1060.
+        var sheet = Panel("sheet", canvas.Transform, new Vector2(100, 200), new Vector2(-50, 0));
+        sheet.GameObject.AddComponent<Occluder>();
+
+        var calls = Frame();
+
+        var told = calls.Select((c, i) => (c, i)).Where(p => p.c.Kind == "opaque").ToList();
+        var (area, at) = Assert.Single(told);
+        Assert.Equal(HiddenInTheMiddle with { X = 540, Width = 90 }, area.Dest);
+        Assert.Equal("texture:front", calls[at + 1].Kind);
+        Assert.True(Placed(calls[at + 1]).X >= 540, "the band is told with the part that paints it");
     }
 
     [Fact]

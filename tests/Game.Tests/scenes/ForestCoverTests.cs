@@ -60,6 +60,41 @@ public sealed class ForestCoverTests : IDisposable
         Assert.True(drawnCut < drawnWhole * 0.85f, $"the forest draws {drawnCut / drawnWhole:P0} of its pixels");
     }
 
+    [Fact]
+    public void The_window_does_not_copy_its_kept_picture_into_the_rows_the_moving_forest_paints_whole()
+    {
+        foreach (var o in screen.Host.World.Objects)
+            if (o.IsAlive && o.GetComponent<Occluder>() is { } occluder) occluder.Enabled = true;
+        var recorder = new FrameRecorder(new NullGraphics());
+        var spared = new List<float>();
+        for (var frame = 0; frame < 6 * KeptCalls.StillFrames; frame++)
+        {
+            screen.Host.Frames(1);
+            cutting.Draw(recorder);
+            if (recorder.PlanPicture(pictureReady: true)) recorder.Painted();
+            if (frame < 2 * KeptCalls.StillFrames) continue;
+            var shown = recorder.PictureAreas().ToArray();
+            spared.Add(ScreenInfo.ReferenceHeight - shown.Sum(a => a.Height));
+            // No kept call may show in the rows left out: each one there comes before the forest that paints them.
+            var calls = recorder.Frame.Calls;
+            var firstOpaque = recorder.Frame.Opaque[0].FirstCall;
+            for (var i = 0; i < calls.Length; i++)
+            {
+                if (!recorder.Plan.IsKept(i) || i < firstOpaque) continue;
+                Assert.True(LeftOutRowsMiss(shown, calls[i].Bounds), $"frame {frame}: kept call {i} {calls[i].Bounds} lies in rows the picture is not copied into");
+            }
+        }
+        Assert.True(spared.Min() > 200, $"only {spared.Min()} rows spared the copy");
+    }
+
+    // Whether a rectangle meets none of the rows between the shown bands.
+    private static bool LeftOutRowsMiss(Rect[] shown, Rect b)
+    {
+        for (var y = b.Y + 1e-3f; y < b.YMax - 1e-3f; y += 0.25f)
+            if (!shown.Any(a => y >= a.Y && y < a.YMax)) return false;
+        return true;
+    }
+
     private List<Picture> Calls(WorldRenderer renderer, bool leavesOutHidden)
     {
         var graphics = new Pictures(leavesOutHidden);

@@ -14,6 +14,8 @@ internal sealed class FrameCalls(Func<FontHandle?, string, float, float, Vector2
     private readonly List<int> hashes = new();
     private readonly List<Vector2> points = new();
     private readonly List<Rect> clips = new();
+    private readonly List<OpaqueArea> opaque = new();
+    private readonly List<Rect> pendingOpaque = new();
     private (FontHandle? Font, string? Text, float Size, float Spacing, Vector2 Box) measured;
 
     /// <summary>The canvas, in canvas pixels: the clip when none is pushed.</summary>
@@ -34,6 +36,12 @@ internal sealed class FrameCalls(Func<FontHandle?, string, float, float, Vector2
 
     public int Count => calls.Count;
 
+    /// <summary>Canvas rectangles that calls paint opaque, each with the calls that paint it.</summary>
+    public readonly record struct OpaqueArea(Rect Area, int FirstCall, int EndCall);
+
+    /// <summary>The areas this frame's pictures said they paint opaque (see <see cref="PaintsOpaque"/>).</summary>
+    public ReadOnlySpan<OpaqueArea> Opaque => CollectionsMarshal.AsSpan(opaque);
+
     /// <summary>The clip calls are made under now.</summary>
     public Rect Clip => clips.Count > 0 ? clips[^1] : Canvas;
 
@@ -45,7 +53,12 @@ internal sealed class FrameCalls(Func<FontHandle?, string, float, float, Vector2
         hashes.Clear();
         points.Clear();
         clips.Clear();
+        opaque.Clear();
+        pendingOpaque.Clear();
     }
+
+    /// <summary>The next texture call paints <paramref name="area"/> (canvas pixels, inside its picture) opaque.</summary>
+    public void PaintsOpaque(Rect area) => pendingOpaque.Add(area);
 
     /// <summary>The points of a fan recorded here, each followed by its texture coordinate.</summary>
     public ReadOnlySpan<Vector2> PointsOf(in DrawCall fan) => Points.Slice(fan.PointsStart, fan.PointsCount * 2);
@@ -67,6 +80,19 @@ internal sealed class FrameCalls(Func<FontHandle?, string, float, float, Vector2
     /// the same pixels, but a side border running down past something live (the forest behind a panel's edge) is live
     /// only where that is, and what lies on its other bands can be kept.</summary>
     public void AddTexture(TextureHandle texture, Rect source, Rect dest, Vector2 origin, float rotation, Color tint)
+    {
+        var first = calls.Count;
+        AddPicture(texture, source, dest, origin, rotation, tint);
+        // What was said to be opaque is painted, inside the clip, by the calls just made: none when it was all clipped.
+        foreach (var area in pendingOpaque)
+        {
+            var painted = area.Intersect(Clip);
+            if (calls.Count > first && painted.Width > 0 && painted.Height > 0) opaque.Add(new OpaqueArea(painted, first, calls.Count));
+        }
+        pendingOpaque.Clear();
+    }
+
+    private void AddPicture(TextureHandle texture, Rect source, Rect dest, Vector2 origin, float rotation, Color tint)
     {
         var placed = Placed(dest, origin, rotation);
         var first = MathF.Floor(placed.Y / Band) + 1;

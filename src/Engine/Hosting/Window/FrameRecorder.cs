@@ -13,6 +13,9 @@ internal sealed class FrameRecorder : IGraphics
 {
     private readonly IGraphics loader;
     private readonly List<Rect> backdropAreas = new();
+    private readonly List<Rect> pictureAreas = new();
+    private readonly List<Rect> liveOpaque = new();
+    private readonly CoveredRows coveredRows = new();
     private FrameCalls recording;
     private int? backdropVersion, paintingVersion; // the backdrop Backdrop holds; the one being recorded
     private (int? Backdrop, Color Clear)? pictureHolds;
@@ -39,6 +42,22 @@ internal sealed class FrameRecorder : IGraphics
 
     /// <summary>The parts of the backdrop that show this frame (canvas pixels).</summary>
     public ReadOnlySpan<Rect> BackdropAreas => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(backdropAreas);
+
+    /// <summary>The parts of the canvas where the kept picture shows this frame (as planned): all of it but the rows
+    /// that calls drawn afresh paint opaque across the whole width. Nothing kept can show there: a kept call never
+    /// lies over a call drawn afresh before it.</summary>
+    public ReadOnlySpan<Rect> PictureAreas()
+    {
+        liveOpaque.Clear();
+        foreach (var opaque in Frame.Opaque)
+        {
+            var live = true;
+            for (var i = opaque.FirstCall; live && i < opaque.EndCall; i++) live = !Plan.IsKept(i);
+            if (live) liveOpaque.Add(opaque.Area);
+        }
+        coveredRows.Uncovered(Frame.Canvas, liveOpaque, pictureAreas);
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pictureAreas);
+    }
 
     /// <summary>False once the backend cannot keep a picture: the backdrop is then recorded with the frame's calls.</summary>
     public bool KeepsPicture { get; set; } = true;
@@ -139,6 +158,8 @@ internal sealed class FrameRecorder : IGraphics
 
     public void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, float rotation, Color color) =>
         recording.AddText(font, text, position, size, spacing, rotation, color);
+
+    public void PaintsOpaque(Rect area) => recording.PaintsOpaque(area);
 
     public void PushClip(Rect rect) => recording.PushClip(rect);
 

@@ -168,6 +168,8 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     public void DrawText(FontHandle? font, string text, Vector2 position, float size, float spacing, float rotation, Color color) =>
         recorder.DrawText(font, text, position, size, spacing, rotation, color);
 
+    public void PaintsOpaque(Rect area) => recorder.PaintsOpaque(area);
+
     public void PushClip(Rect rect) => recorder.PushClip(rect);
 
     public void PopClip() => recorder.PopClip();
@@ -203,7 +205,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             return;
         }
         var plan = recorder.Plan;
-        if (plan.KeptCount > 0) Copy([new Rect(0, 0, view.CanvasWidth, view.CanvasHeight)]);
+        if (plan.KeptCount > 0) Copy(recorder.PictureAreas());
         else if (recorder.FrameBackdrop is not null) Copy(recorder.BackdropAreas);
         var frame = recorder.Frame;
         var calls = frame.Calls;
