@@ -17,4 +17,7 @@ public abstract class AnimationPlayer : Component
 
     /// <summary>Moves on by <paramref name="delta"/> seconds of the player's time and applies what it plays.</summary>
     internal abstract void Advance(float delta);
+
+    /// <summary>Applies what it plays where it has got to, if that was left unapplied while the world was not drawn.</summary>
+    internal virtual void ShowCurrent() { }
 }

@@ -22,6 +22,7 @@ internal sealed class AnimationSystem
     private readonly List<Entry> players = new();
     private int holes;
     private readonly World world;
+    private bool drawnBefore = true;
 
     public AnimationSystem(World world)
     {
@@ -69,6 +70,11 @@ internal sealed class AnimationSystem
 
     private void Run()
     {
+        if (world.IsDrawn != drawnBefore)
+        {
+            drawnBefore = world.IsDrawn;
+            if (drawnBefore) ShowCurrent();
+        }
         var time = world.Time;
         var count = players.Count; // players added by an event start next frame
         for (var i = 0; i < count; i++)
@@ -79,6 +85,18 @@ internal sealed class AnimationSystem
             catch (Exception e) { world.ReportException(e, $"animation of {player}"); }
         }
         Compact();
+    }
+
+    // The world is drawn again: players that kept time without applying it show where they have got to, before this
+    // frame moves them on.
+    private void ShowCurrent()
+    {
+        for (var i = 0; i < players.Count; i++)
+        {
+            if (players[i].Player is not { } player) continue;
+            try { player.ShowCurrent(); }
+            catch (Exception e) { world.ReportException(e, $"animation of {player}"); }
+        }
     }
 
     // Once the holes are a quarter of the list: pooled damage numbers and fighters come and go every frame, and

@@ -49,9 +49,10 @@ internal sealed class ClipPlayback
         generation++;
     }
 
-    /// <summary>Moves on by <paramref name="delta"/> seconds, applies the clip and fires the events passed over
-    /// (an event at the very start fires on the first step). Stops early if an event restarts or stops this playback.</summary>
-    public void Advance(GameObject root, float delta)
+    /// <summary>Moves on by <paramref name="delta"/> seconds, applies the clip (unless told not to) and fires the events
+    /// passed over (an event at the very start fires on the first step). Stops early if an event restarts or stops
+    /// this playback.</summary>
+    public void Advance(GameObject root, float delta, bool apply = true)
     {
         if (!Playing || Clip is not { } clip) return;
         var from = Time;
@@ -63,14 +64,14 @@ internal sealed class ClipPlayback
         if (!clip.Loop || clip.Length <= 0)
         {
             Time = MathF.Min(from + delta, clip.Length);
-            clip.Sample(ref targets, Time);
+            if (apply) clip.Sample(ref targets, Time);
             FireEvents(root, clip, from, Time, includeFrom);
             return;
         }
 
         var to = from + delta;
         Time = to % clip.Length;
-        clip.Sample(ref targets, Time);
+        if (apply) clip.Sample(ref targets, Time);
         var mine = generation;
         for (var loop = 0; loop < MaxLoopsPerStep && generation == mine; loop++)
         {
@@ -84,6 +85,14 @@ internal sealed class ClipPlayback
             from = 0;
             includeFrom = true;
         }
+    }
+
+    /// <summary>Applies the clip where it has got to (playing or stopped there), without moving on.</summary>
+    public void Apply(GameObject root)
+    {
+        if (Clip is not { } clip) return;
+        if (!hasTargets || !targets.IsFor(clip, root)) TargetsOn(root, clip);
+        clip.Sample(ref targets, Time);
     }
 
     // Puts the targets of the clip playing aside and takes those of this one (found afresh the first time).

@@ -8,15 +8,24 @@ namespace Slimeworks.Engine;
 /// <see cref="Play()"/> always starts from the beginning, also when the clip is already playing. With
 /// <see cref="PlayAutomatically"/> the default clip starts every time the object is switched on. Switching the object
 /// off stops the clip where it is. Advanced with the animators, after the late updates.
+/// A <see cref="Cosmetic"/> animation of a world that is not drawn keeps its time, fires its events and ends when it
+/// would, but leaves its tracks unapplied until the world is drawn again.
 /// </remarks>
 public sealed class SimpleAnimation : AnimationPlayer
 {
     private readonly ClipPlayback playback = new();
+    // Time moved on while the world was not drawn, and the tracks were left where they were.
+    private bool unapplied;
 
     public List<AnimationClip> Clips { get; } = new();
     public AnimationClip? DefaultClip { get; set; }
     public bool PlayAutomatically { get; set; } = true;
     public float Speed { get; set; } = 1f;
+
+    /// <summary>Nothing in the game reads what the clips animate (a floating number's rise and fade): while the world
+    /// is not drawn (<see cref="World.IsDrawn"/>), the clips are timed but their tracks are not applied; the first
+    /// frame drawn again shows them where they have got to. Off by default.</summary>
+    public bool Cosmetic { get; set; }
 
     public bool IsPlaying => playback.Playing;
     public AnimationClip? CurrentClip => playback.Playing ? playback.Clip : null;
@@ -62,14 +71,24 @@ public sealed class SimpleAnimation : AnimationPlayer
 
     internal override void Advance(float delta)
     {
-        playback.Advance(GameObject, delta * Speed);
+        var apply = !Cosmetic || World.IsDrawn;
+        unapplied = !apply;
+        playback.Advance(GameObject, delta * Speed, apply);
         if (playback.Finished) playback.Stop();
         // An event of the clip may have started another one.
         if (!playback.Playing) World.Animation.SetAwake(this, false);
     }
 
+    internal override void ShowCurrent()
+    {
+        if (!unapplied) return;
+        unapplied = false;
+        playback.Apply(GameObject);
+    }
+
     protected override void OnEnable()
     {
+        if (World.IsDrawn) ShowCurrent(); // it may have been switched off before the world was drawn again
         World.Animation.Add(this, awake: playback.Playing);
         if (PlayAutomatically) Play();
     }

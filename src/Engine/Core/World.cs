@@ -101,6 +101,12 @@ public sealed class World : IDisposable
     /// <summary>True between the start and the end of <see cref="Step"/>.</summary>
     public bool InFrame { get; private set; }
 
+    /// <summary>Whether the host draws the frames it steps (true unless it says otherwise). A host that only plays the
+    /// game, such as the balance simulator, switches it off: purely cosmetic motion (a <see cref="SimpleAnimation"/> or
+    /// <see cref="ParticleSystem"/> marked <c>Cosmetic</c>) then keeps its time without moving anything, and shows where
+    /// it has got to on the first frame drawn again.</summary>
+    public bool IsDrawn { get; set; } = true;
+
     /// <summary>Systems that run once per fixed step (physics).</summary>
     public event Action? FixedStep;
     /// <summary>Systems that run before the component updates (input dispatch to widgets).</summary>

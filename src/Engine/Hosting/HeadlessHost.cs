@@ -68,8 +68,13 @@ public sealed class HeadlessHost : IDisposable
     public IReadOnlyList<string> SoundsPlayed => World.Audio.Played;
 
     /// <summary>Whether each frame is drawn (into the null backend, which lays out the widgets and counts the calls).
-    /// Tests that look at the screen need it; a run that only plays the game can skip the drawing.</summary>
-    public bool Draws { get; set; } = true;
+    /// Tests that look at the screen need it; a run that only plays the game can skip the drawing, and the world then
+    /// knows it is not drawn (<see cref="World.IsDrawn"/>).</summary>
+    public bool Draws
+    {
+        get => World.IsDrawn;
+        set => World.IsDrawn = value;
+    }
 
     /// <summary>Runs <paramref name="count"/> whole frames: update, draw (nowhere) unless switched off, end of frame.</summary>
     public void Frames(int count = 1)

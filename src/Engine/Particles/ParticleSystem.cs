@@ -15,7 +15,9 @@ namespace Slimeworks.Engine;
 /// longer playing never cuts its particles short. Switching the object off clears the particles; with
 /// <see cref="PlayOnEnable"/> switching it on plays again. Particles are kept in an array of
 /// <see cref="MaxParticles"/> made once: a playing effect allocates nothing.
-/// Simulated in the late update, on game time.
+/// Simulated in the late update, on game time. A <see cref="Cosmetic"/> effect of a world that is not drawn ages its
+/// particles (so it stops playing on the same frame) but keeps the steps it has not flown them; drawing flies them
+/// through those steps first, so they are where they would have been.
 /// </remarks>
 public sealed class ParticleSystem : Component, IWorldDrawable
 {
@@ -27,12 +29,18 @@ public sealed class ParticleSystem : Component, IWorldDrawable
         public float Lifetime;
         public float Size;
         public Color Color;
+        /// <summary>The first of the kept steps this particle has not flown yet.</summary>
+        public int Unflown;
     }
 
     private Particle[] particles = new Particle[64];
     private int count;
     private float emitClock;
     private float emitCarry;
+    // Steps (their seconds) aged but not flown while the world was not drawn; the first is the oldest any live
+    // particle still has to fly.
+    private float[] unflownSteps = [];
+    private int unflownCount;
 
     // ---- settings ---------------------------------------------------------------------------------
 
@@ -81,6 +89,11 @@ public sealed class ParticleSystem : Component, IWorldDrawable
     public Sprite? Sprite { get; set; }
     public int SortingOrder { get; set; }
 
+    /// <summary>Nothing in the game reads where the particles are (sparks of a hit): while the world is not drawn
+    /// (<see cref="World.IsDrawn"/>) they only age, and they are flown to their places when next drawn. Emission, the
+    /// random draws and the end of playing stay exactly as they are. Off by default.</summary>
+    public bool Cosmetic { get; set; }
+
     // ---- state ------------------------------------------------------------------------------------
 
     public bool IsPlaying { get; private set; }
@@ -111,6 +124,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable
     public void Clear()
     {
         count = 0;
+        unflownCount = 0;
         if (!IsEmitting) IsPlaying = false;
     }
 
@@ -139,6 +153,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable
                 Lifetime = MathF.Max(Lifetime.Sample(random), 1e-3f),
                 Size = StartSize.Sample(random),
                 Color = StartColor,
+                Unflown = unflownCount,
             };
         }
     }
@@ -151,6 +166,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable
     protected override void OnDisable()
     {
         count = 0;
+        unflownCount = 0;
         IsEmitting = false;
         IsPlaying = false;
     }
@@ -163,23 +179,85 @@ public sealed class ParticleSystem : Component, IWorldDrawable
     /// <summary>Moves the effect on by <paramref name="delta"/> seconds (the late update does this every frame).</summary>
     public void Simulate(float delta)
     {
-        var fall = World.Physics.Gravity * GravityModifier * delta;
+        if (Cosmetic && !World.IsDrawn) Age(delta);
+        else
+        {
+            if (unflownCount > 0) FlyUnflown();
+            var fall = World.Physics.Gravity * GravityModifier * delta;
+            for (var i = 0; i < count;)
+            {
+                ref var p = ref particles[i];
+                p.Age += delta;
+                if (p.Age >= p.Lifetime)
+                {
+                    particles[i] = particles[--count]; // order does not matter: particles draw in one sorting order
+                    continue;
+                }
+                p.Velocity += fall;
+                p.Position += p.Velocity * delta;
+                i++;
+            }
+        }
+
+        if (IsEmitting) EmitOverTime(delta);
+        if (!IsEmitting && count == 0) IsPlaying = false;
+    }
+
+    // The step of an undrawn world: particles age and die as they would, the flight is kept for later.
+    private void Age(float delta)
+    {
+        var oldest = unflownCount;
         for (var i = 0; i < count;)
         {
             ref var p = ref particles[i];
             p.Age += delta;
             if (p.Age >= p.Lifetime)
             {
-                particles[i] = particles[--count]; // order does not matter: particles draw in one sorting order
+                particles[i] = particles[--count];
                 continue;
             }
-            p.Velocity += fall;
-            p.Position += p.Velocity * delta;
+            oldest = Math.Min(oldest, p.Unflown);
             i++;
         }
+        if (count == 0)
+        {
+            unflownCount = 0;
+            return;
+        }
+        if (unflownCount == unflownSteps.Length) DropFlownSteps(oldest);
+        unflownSteps[unflownCount++] = delta;
+    }
 
-        if (IsEmitting) EmitOverTime(delta);
-        if (!IsEmitting && count == 0) IsPlaying = false;
+    // Makes room for one more step: the steps every live particle has flown are forgotten, or, when none can be, the
+    // list grows.
+    private void DropFlownSteps(int oldest)
+    {
+        if (oldest == 0)
+        {
+            Array.Resize(ref unflownSteps, Math.Max(16, unflownSteps.Length * 2));
+            return;
+        }
+        Array.Copy(unflownSteps, oldest, unflownSteps, 0, unflownCount - oldest);
+        unflownCount -= oldest;
+        for (var i = 0; i < count; i++) particles[i].Unflown -= oldest;
+    }
+
+    // Flies every particle through the steps it was only aged by, as the drawn steps would have.
+    private void FlyUnflown()
+    {
+        var gravity = World.Physics.Gravity * GravityModifier;
+        for (var i = 0; i < count; i++)
+        {
+            ref var p = ref particles[i];
+            for (var s = p.Unflown; s < unflownCount; s++)
+            {
+                var delta = unflownSteps[s];
+                p.Velocity += gravity * delta;
+                p.Position += p.Velocity * delta;
+            }
+            p.Unflown = 0;
+        }
+        unflownCount = 0;
     }
 
     private void EmitOverTime(float delta)
@@ -205,6 +283,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable
 
     public void DrawWorld(IGraphics graphics, Camera camera)
     {
+        if (unflownCount > 0) FlyUnflown();
         var pixelsPerUnit = camera.PixelsPerUnit;
         var aspect = Sprite is { } s && s.Source.Height > 0 ? s.Source.Width / s.Source.Height : 1f;
         for (var i = 0; i < count; i++)

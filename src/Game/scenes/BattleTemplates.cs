@@ -159,6 +159,7 @@ public static class BattleTemplates
             p.StartColor = colour;
             p.Sprite = sprite;
             p.SortingOrder = BattleParticleOrder;
+            p.Cosmetic = true;
         });
 
     public static readonly Vector2 DamageNumberSize = new(400, 90);
@@ -183,6 +184,7 @@ public static class BattleTemplates
         {
             a.Clips.Add(damageRise);
             a.PlayAutomatically = false;
+            a.Cosmetic = true; // only seen: nothing reads where a number is or how faded
         });
         return go.AddComponent<DamageIndicator>(d => (d.text, d.anim, d.timer) = (text, anim, DamageNumberTime));
     });

@@ -73,6 +73,7 @@ public static class FieldTemplates
             p.StartColor = color;
             p.Sprite = sprite;
             p.SortingOrder = ParticleOrder;
+            p.Cosmetic = true;
         });
         return go.AddComponent<ParticleInstance>(instance => instance.particle = [particles]);
     });

@@ -1,0 +1,147 @@
+using System.Numerics;
+
+namespace Slimeworks.Engine.Tests.Animation;
+
+/// <summary>A cosmetic clip player of a world that is not drawn keeps time without applying its tracks; whatever it
+/// skipped, the first drawn frame must show exactly what a world drawn all along shows.</summary>
+public class UndrawnAnimationTests
+{
+    // A number that pops, rises and fades, as a blow's damage number does, and says when it has finished.
+    private static AnimationClip Rise() => new AnimationClip("rise", 0.8f)
+        .AnchoredPosition("Text", (0f, Vector2.Zero), (0.8f, new Vector2(0, 110)))
+        .Scale("Text", (0f, new Vector3(0.6f)), (0.12f, new Vector3(1.25f)), (0.25f, Vector3.One))
+        .Float<CanvasGroup>("", (g, a) => g.Alpha = a, (0f, 1f), (0.45f, 1f), (0.8f, 0f))
+        .Event<Notice>(0.8f, n => n.OnShown());
+
+    private sealed class Number
+    {
+        public required HeadlessHost Host { get; init; }
+        public required SimpleAnimation Anim { get; init; }
+        public required CanvasGroup Group { get; init; }
+        public required RectTransform Text { get; init; }
+        public required Notice Notice { get; init; }
+
+        public (Vector2 Position, Vector3 Scale, float Alpha, int Shown, bool Playing) State =>
+            (Text.AnchoredPosition, Text.LocalScale, Group.Alpha, Notice.Shown, Anim.IsPlaying);
+    }
+
+    private static Number MakeNumber(HeadlessHost host, bool cosmetic)
+    {
+        var go = GameObject.CreateUI("number");
+        var group = go.AddComponent<CanvasGroup>();
+        var notice = go.AddComponent<Notice>();
+        var text = GameObject.CreateUI("Text", go.Transform);
+        var anim = go.AddComponent<SimpleAnimation>(a =>
+        {
+            a.Clips.Add(Rise());
+            a.Cosmetic = cosmetic;
+        });
+        return new Number { Host = host, Anim = anim, Group = group, Text = text.RectTransform, Notice = notice };
+    }
+
+    private static (Number drawn, Number undrawn) Pair(bool cosmetic = true)
+    {
+        var a = new HeadlessHost();
+        var drawn = MakeNumber(a, cosmetic);
+        var b = new HeadlessHost { Draws = false };
+        var undrawn = MakeNumber(b, cosmetic);
+        return (drawn, undrawn);
+    }
+
+    private static void Both(Number x, Number y, int frames)
+    {
+        x.Host.Frames(frames);
+        y.Host.Frames(frames);
+    }
+
+    [Theory]
+    [InlineData(1)]   // just popped
+    [InlineData(7)]   // growing
+    [InlineData(20)]  // rising, fading
+    [InlineData(31)]  // the last frame before the end
+    [InlineData(40)]  // over: the end stays shown
+    public void A_cosmetic_clip_left_undrawn_shows_on_the_first_drawn_frame_what_a_drawn_one_shows(int undrawnFrames)
+    {
+        var (drawn, undrawn) = Pair();
+        using var a = drawn.Host;
+        using var b = undrawn.Host;
+
+        Both(drawn, undrawn, undrawnFrames);
+        undrawn.Host.Draws = true;
+        Both(drawn, undrawn, 1);
+        Assert.Equal(drawn.State, undrawn.State);
+
+        Both(drawn, undrawn, 5);
+        Assert.Equal(drawn.State, undrawn.State);
+    }
+
+    [Fact]
+    public void Left_undrawn_it_applies_nothing_but_fires_its_events_and_ends_on_the_same_frames()
+    {
+        var (drawn, undrawn) = Pair();
+        using var a = drawn.Host;
+        using var b = undrawn.Host;
+        var startScale = undrawn.Text.LocalScale;
+
+        for (var frame = 0; frame < 40; frame++)
+        {
+            Both(drawn, undrawn, 1);
+            Assert.Equal(drawn.Notice.Shown, undrawn.Notice.Shown);
+            Assert.Equal(drawn.Anim.IsPlaying, undrawn.Anim.IsPlaying);
+            Assert.Equal(drawn.Anim.ClipTime, undrawn.Anim.ClipTime);
+        }
+        Assert.Equal(1, undrawn.Notice.Shown);
+        Assert.Equal(startScale, undrawn.Text.LocalScale);
+        Assert.Equal(1f, undrawn.Group.Alpha);
+    }
+
+    [Fact]
+    public void A_clip_that_is_not_cosmetic_goes_on_applying_in_an_undrawn_world()
+    {
+        var (drawn, undrawn) = Pair(cosmetic: false);
+        using var a = drawn.Host;
+        using var b = undrawn.Host;
+
+        for (var frame = 0; frame < 12; frame++)
+        {
+            Both(drawn, undrawn, 1);
+            Assert.Equal(drawn.State, undrawn.State);
+        }
+    }
+
+    [Fact]
+    public void Switched_off_while_undrawn_and_on_again_once_drawn_it_shows_where_it_stopped()
+    {
+        var (drawn, undrawn) = Pair();
+        using var a = drawn.Host;
+        using var b = undrawn.Host;
+
+        Both(drawn, undrawn, 10);
+        drawn.Anim.GameObject.SetActive(false);
+        undrawn.Anim.GameObject.SetActive(false);
+        undrawn.Host.Draws = true;
+        Both(drawn, undrawn, 3);
+        drawn.Anim.GameObject.SetActive(true);
+        undrawn.Anim.GameObject.SetActive(true);
+
+        Assert.Equal(drawn.State, undrawn.State);
+        Assert.Equal(new Vector2(0, 110) * (10 / 40f / 0.8f), undrawn.Text.AnchoredPosition, new Vector2Comparer(0.01f));
+    }
+
+    [Fact]
+    public void Played_again_while_undrawn_it_starts_over_like_a_drawn_one()
+    {
+        var (drawn, undrawn) = Pair();
+        using var a = drawn.Host;
+        using var b = undrawn.Host;
+
+        Both(drawn, undrawn, 12);
+        drawn.Anim.Play();
+        undrawn.Anim.Play();
+        Both(drawn, undrawn, 4);
+        undrawn.Host.Draws = true;
+        Both(drawn, undrawn, 1);
+
+        Assert.Equal(drawn.State, undrawn.State);
+    }
+}
