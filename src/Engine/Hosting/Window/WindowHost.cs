@@ -59,7 +59,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetConfigFlags(flags);
         var (width, height) = SizeToDrawFor(options, prefs);
         SoftwareRasterizerThreads.Choose(width, height);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        ComposeFreeLocale.Around(() => Raylib.InitWindow(options.Width, options.Height, options.Title));
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("The window could not be opened: the display offers no usable OpenGL 3.3. "
                 + "Install the Mesa OpenGL drivers (on Debian: libgl1-mesa-dri libglx-mesa0) or run with --headless.");
