@@ -25,14 +25,10 @@ internal static class CanvasRaycaster
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || !go.IsAlive) return null;
-        var rt = t as RectTransform;
-        var local = t.LocalMatrix;
-        if (!Matrix3x2.Invert(local, out var inverse)) return null; // scaled to nothing: cannot be touched
-        var point = Vector2.Transform(parentPoint, inverse);
-        var rect = rt?.Rect ?? default;
 
         var components = go.Components;
         var hasGraphic = false;
+        var masked = false;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -49,12 +45,18 @@ internal static class CanvasRaycaster
                     raycastsAllowed = group.IgnoreParentGroups ? group.BlocksRaycasts : raycastsAllowed && group.BlocksRaycasts;
                     break;
                 case Mask { Enabled: true }:
-                    if (!rect.Contains(point)) return null;
+                    masked = true;
                     break;
             }
         }
-
+        // Passed by before it is laid out: the floating numbers, a closed tab.
         if (!raycastsAllowed && !groupsMayIgnoreParents) return null;
+
+        if (!Matrix3x2.Invert(t.LocalMatrix, out var inverse)) return null; // scaled to nothing: cannot be touched
+        var point = Vector2.Transform(parentPoint, inverse);
+        var rect = (t as RectTransform)?.Rect ?? default;
+        if (masked && !rect.Contains(point)) return null;
+
         var children = t.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
         {

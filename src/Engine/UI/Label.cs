@@ -14,13 +14,38 @@ public sealed class Label : Graphic
     public Label() => RaycastTarget = false;
 
     private string text = "";
+    private IDeferredText? textSource;
+    private bool textDue;
 
     /// <summary>The text shown; null shows nothing.</summary>
     public string Text
     {
-        get => text;
-        set => text = value ?? "";
+        get
+        {
+            if (textDue)
+            {
+                textDue = false;
+                text = textSource!.Make() ?? "";
+            }
+            return text;
+        }
+        set
+        {
+            textDue = false;
+            text = value ?? "";
+        }
     }
+
+    /// <summary>Shows what <paramref name="source"/> makes, made only when the text is next read, measured or drawn.
+    /// The source is kept (see <see cref="TextSource"/>), so a caller may fill the same one again.</summary>
+    public void SetText(IDeferredText source)
+    {
+        textSource = source;
+        textDue = true;
+    }
+
+    /// <summary>The source last given to <see cref="SetText(IDeferredText)"/>, whether or not its text is made yet.</summary>
+    public IDeferredText? TextSource => textSource;
 
     public float FontSize { get; set; } = 40;
     /// <summary>The font's name in the font library; null for the default font.</summary>

@@ -156,6 +156,14 @@ public static class MoneyFormatter
     /// when the text changes, so a number that moves within what its text shows ("1.23m") costs nothing.</summary>
     public static void SetText(Label label, BigInteger value)
     {
+        if (!label.World.IsDrawn)
+        {
+            // Nobody sees it now: the text is made if someone reads it, or when the game is drawn again.
+            var later = label.TextSource as AmountText ?? new AmountText();
+            later.Set(value, Notation);
+            label.SetText(later);
+            return;
+        }
         Span<char> text = stackalloc char[MaxShortLength];
         if (!TryFormat(value, text, out var n))
         {
@@ -164,5 +172,20 @@ public static class MoneyFormatter
         }
         if (label.Text.AsSpan().SequenceEqual(text[..n])) return;
         label.Text = new string(text[..n]);
+    }
+
+    /// <summary>An amount's text made when it is needed, in the notation of the moment it was set.</summary>
+    private sealed class AmountText : IDeferredText
+    {
+        private BigInteger value;
+        private NumberNotation notation;
+
+        public void Set(BigInteger amount, NumberNotation chosen) => (value, notation) = (amount, chosen);
+
+        public string Make()
+        {
+            Span<char> text = stackalloc char[MaxShortLength];
+            return TryFormat(value, notation, text, out var n) ? new string(text[..n]) : MoneyFormatter.ToString(value, notation);
+        }
     }
 }

@@ -155,4 +155,46 @@ public sealed class LabelTests : IDisposable
         Assert.Equal(["aaa bbb", "ccc"], label.Lines);
         Assert.Equal([("aaa ", false), ("bbb", true), ("ccc", true)], calls.Select(c => (c.Text, c.Color.G == 0)));
     }
+
+    private sealed class CountingText(string text) : IDeferredText
+    {
+        public int Made { get; private set; }
+        public string Make()
+        {
+            Made++;
+            return text;
+        }
+    }
+
+    [Fact]
+    public void A_deferred_text_is_made_once_when_first_needed_and_a_plain_text_set_after_it_wins()
+    {
+        var source = new CountingText("aaa bbb");
+        label.SetText(source);
+        label.SetText(source); // set again before anyone looked: still made once
+        Assert.Equal(0, source.Made);
+
+        Box(160, 500);
+        Assert.Equal(["aaa bbb"], label.Lines); // laid out from the made text
+        Assert.Equal("aaa bbb", label.Text);
+        Assert.Equal(1, source.Made);
+        Assert.Same(source, label.TextSource);
+
+        label.SetText(source);
+        label.Text = "plain";
+        Assert.Equal("plain", label.Text);
+        Assert.Equal(1, source.Made);
+    }
+
+    [Fact]
+    public void A_deferred_text_is_made_when_the_label_is_drawn()
+    {
+        var source = new CountingText("drawn");
+        label.SetText(source);
+
+        var frame = RecordingGraphics.Frame(host.World);
+
+        Assert.Equal(1, source.Made);
+        Assert.Contains(frame.Calls, c => c.Text == "drawn");
+    }
 }

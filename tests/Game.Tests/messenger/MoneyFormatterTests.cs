@@ -184,4 +184,42 @@ public class MoneyFormatterTests
 
         Assert.Equal("1.23m", MoneyFormatter.ToString(new BigInteger(1_234_567)));
     }
+
+    [Theory]
+    [InlineData("1234000", NumberNotation.Letters)]
+    [InlineData("999", NumberNotation.Letters)]
+    [InlineData("-400000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000", NumberNotation.Letters)]
+    [InlineData("1000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000", NumberNotation.Letters)]
+    [InlineData("12345678", NumberNotation.Engineering)]
+    public void In_a_game_that_is_not_drawn_an_amount_reads_the_same_and_keeps_the_notation_it_was_set_in(string value, NumberNotation notation)
+    {
+        var amount = BigInteger.Parse(value);
+        string Shown(bool draws)
+        {
+            using var host = new HeadlessHost { Draws = draws };
+            MoneyFormatter.SetNotation(notation);
+            var label = new GameObject("amount").AddComponent<Label>();
+            MoneyFormatter.SetText(label, amount);
+            MoneyFormatter.SetNotation(notation == NumberNotation.Letters ? NumberNotation.Scientific : NumberNotation.Letters);
+            return label.Text;
+        }
+
+        Assert.Equal(Shown(draws: true), Shown(draws: false));
+    }
+
+    [Fact]
+    public void In_a_game_that_is_not_drawn_an_amount_set_many_times_is_written_once_when_read()
+    {
+        using var host = new HeadlessHost { Draws = false };
+        var label = new GameObject("gold").AddComponent<Label>();
+
+        for (var gold = 1_000; gold < 2_000_000; gold += 1_000) MoneyFormatter.SetText(label, gold);
+        var source = label.TextSource;
+
+        Assert.NotNull(source);
+        Assert.Equal("1.99m", label.Text);
+        MoneyFormatter.SetText(label, 5);
+        Assert.Same(source, label.TextSource); // the same maker, filled again
+        Assert.Equal("5", label.Text);
+    }
 }
