@@ -80,11 +80,7 @@ public sealed class SimulateCommand : ISubcommand
                 return 1;
             }
         }
-        else
-        {
-            folder = Path.Combine(Path.GetTempPath(), "slimeworks-simulate-" + Guid.NewGuid().ToString("N"));
-            Directory.CreateDirectory(folder);
-        }
+        else folder = ScratchFolder();
         try
         {
             if (!keep && from is not null) CopyFiles(from.Path, folder);
@@ -131,4 +127,20 @@ public sealed class SimulateCommand : ISubcommand
             File.Copy(file, Path.Combine(target, name));
         }
     }
+
+    /// <summary>A fresh folder for a run that keeps nothing. The game saves every few seconds of a battle (its save,
+    /// statistics and settings, each through a temporary file and two renames), so the folder is made in memory where
+    /// the system keeps one (Linux's shared-memory file system), and in the temporary folder elsewhere.</summary>
+    private static string ScratchFolder()
+    {
+        var name = "slimeworks-simulate-" + Guid.NewGuid().ToString("N");
+        if (OperatingSystem.IsLinux() && Directory.Exists(SharedMemoryFolder))
+        {
+            try { return Directory.CreateDirectory(Path.Combine(SharedMemoryFolder, name)).FullName; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { } // not writable here: the usual place
+        }
+        return Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), name)).FullName;
+    }
+
+    private const string SharedMemoryFolder = "/dev/shm";
 }
