@@ -102,7 +102,14 @@ public sealed class AnimatorController(string name)
     private AnimatorState StateNamed(string state) => FindState(Animator.StringToHash(state))
         ?? throw new ArgumentException($"Controller '{Name}' has no state named '{state}'. Add it with State() first.", nameof(state));
 
-    internal int IndexOfParameter(int hash) => Array.IndexOf(parameterHashes, hash);
+    // A set has a handful of parameters, read several times a frame by every fighter: a plain walk beats the vector search.
+    internal int IndexOfParameter(int hash)
+    {
+        var hashes = parameterHashes;
+        for (var i = 0; i < hashes.Length; i++)
+            if (hashes[i] == hash) return i;
+        return -1;
+    }
 
     internal string ParameterName(int index) => parameters[index].Name;
 

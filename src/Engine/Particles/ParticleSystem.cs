@@ -31,6 +31,11 @@ public sealed class ParticleSystem : Component, IWorldDrawable
         public Color Color;
         /// <summary>The first of the kept steps this particle has not flown yet.</summary>
         public int Unflown;
+        // Sent out while the world was not drawn: the heading (radians) and speed it goes off at, made into a velocity
+        // only if it is ever flown.
+        public bool Unlaunched;
+        public float Heading;
+        public float LaunchSpeed;
     }
 
     private Particle[] particles = new Particle[64];
@@ -41,6 +46,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable
     // particle still has to fly.
     private float[] unflownSteps = [];
     private int unflownCount;
+    private bool anyUnlaunched;
 
     // ---- settings ---------------------------------------------------------------------------------
 
@@ -125,6 +131,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable
     {
         count = 0;
         unflownCount = 0;
+        anyUnlaunched = false;
         if (!IsEmitting) IsPlaying = false;
     }
 
@@ -135,28 +142,36 @@ public sealed class ParticleSystem : Component, IWorldDrawable
         var random = World.Random;
         var origin = Transform.Position;
         var turn = Transform.Rotation;
+        var unseen = Unseen;
         for (var n = 0; n < amount && count < particles.Length; n++)
         {
             var degrees = Direction + turn + (Spread >= 360f ? random.Range(0f, 360f) : random.Range(-Spread / 2, Spread / 2));
             var radians = degrees * MathF.PI / 180f;
-            var heading = new Vector2(MathF.Cos(radians), MathF.Sin(radians));
             var start = new Vector2(origin.X, origin.Y);
             if (EmitRadius > 0)
             {
                 var a = random.Range(0f, MathF.Tau);
                 start += new Vector2(MathF.Cos(a), MathF.Sin(a)) * EmitRadius * MathF.Sqrt(random.Value);
             }
-            particles[count++] = new Particle
+            var speed = Speed.Sample(random);
+            ref var p = ref particles[count++];
+            p = new Particle
             {
                 Position = start,
-                Velocity = heading * Speed.Sample(random),
                 Lifetime = MathF.Max(Lifetime.Sample(random), 1e-3f),
                 Size = StartSize.Sample(random),
                 Color = StartColor,
                 Unflown = unflownCount,
             };
+            if (unseen) (p.Unlaunched, p.Heading, p.LaunchSpeed, anyUnlaunched) = (true, radians, speed, true);
+            else p.Velocity = Launch(radians, speed);
         }
     }
+
+    private static Vector2 Launch(float radians, float speed) => new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * speed;
+
+    // Cosmetic, and nobody sees it now: particles only age.
+    private bool Unseen => Cosmetic && !World.IsDrawn;
 
     protected override void OnEnable()
     {
@@ -167,6 +182,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable
     {
         count = 0;
         unflownCount = 0;
+        anyUnlaunched = false;
         IsEmitting = false;
         IsPlaying = false;
     }
@@ -179,10 +195,10 @@ public sealed class ParticleSystem : Component, IWorldDrawable
     /// <summary>Moves the effect on by <paramref name="delta"/> seconds (the late update does this every frame).</summary>
     public void Simulate(float delta)
     {
-        if (Cosmetic && !World.IsDrawn) Age(delta);
+        if (Unseen) Age(delta);
         else
         {
-            if (unflownCount > 0) FlyUnflown();
+            if (unflownCount > 0 || anyUnlaunched) FlyUnflown();
             var fall = World.Physics.Gravity * GravityModifier * delta;
             for (var i = 0; i < count;)
             {
@@ -222,6 +238,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable
         if (count == 0)
         {
             unflownCount = 0;
+            anyUnlaunched = false;
             return;
         }
         if (unflownCount == unflownSteps.Length) DropFlownSteps(oldest);
@@ -249,6 +266,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable
         for (var i = 0; i < count; i++)
         {
             ref var p = ref particles[i];
+            if (p.Unlaunched) (p.Velocity, p.Unlaunched) = (Launch(p.Heading, p.LaunchSpeed), false);
             for (var s = p.Unflown; s < unflownCount; s++)
             {
                 var delta = unflownSteps[s];
@@ -258,6 +276,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable
             p.Unflown = 0;
         }
         unflownCount = 0;
+        anyUnlaunched = false;
     }
 
     private void EmitOverTime(float delta)
@@ -283,7 +302,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable
 
     public void DrawWorld(IGraphics graphics, Camera camera)
     {
-        if (unflownCount > 0) FlyUnflown();
+        if (unflownCount > 0 || anyUnlaunched) FlyUnflown();
         var pixelsPerUnit = camera.PixelsPerUnit;
         var aspect = Sprite is { } s && s.Source.Height > 0 ? s.Source.Width / s.Source.Height : 1f;
         for (var i = 0; i < count; i++)

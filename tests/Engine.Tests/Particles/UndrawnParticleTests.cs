@@ -134,4 +134,22 @@ public class UndrawnParticleTests
 
         Assert.Equal(drawn.Drawn(), undrawn.Drawn());
     }
+
+    [Fact]
+    public void A_burst_sent_out_unseen_and_drawn_from_the_next_frame_on_flies_as_a_drawn_one()
+    {
+        var drawn = Make(Kind.RepeatedBurst, draws: true);
+        using var drawnHost = drawn.Host;
+        var undrawn = Make(Kind.RepeatedBurst, draws: false);
+        using var undrawnHost = undrawn.Host;
+
+        drawn.Effect.Play();
+        undrawn.Effect.Play();
+        undrawn.Host.Draws = true;
+        drawn.Host.Frames(4);
+        undrawn.Host.Frames(4);
+
+        Assert.NotEmpty(drawn.Drawn());
+        Assert.Equal(drawn.Drawn(), undrawn.Drawn());
+    }
 }
