@@ -47,6 +47,11 @@ public sealed class ParticleSystem : Component, IWorldDrawable
     private float[] unflownSteps = [];
     private int unflownCount;
     private bool anyUnlaunched;
+    // A burst aging unseen whose particles all have the same age (sent out together, nothing since) is aged as one:
+    // the last steps of the kept ones are not yet added to each particle, which all have the age below.
+    private int agedTogether;
+    private float togetherAge;
+    private float longestLife;
 
     // ---- settings ---------------------------------------------------------------------------------
 
@@ -68,6 +73,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable
         {
             if (value < 1) throw new ArgumentOutOfRangeException(nameof(value), value, "A particle effect holds at least one particle.");
             if (value == particles.Length) return;
+            AgeEach();
             Array.Resize(ref particles, value);
             count = Math.Min(count, value);
         }
@@ -104,8 +110,16 @@ public sealed class ParticleSystem : Component, IWorldDrawable
 
     public bool IsPlaying { get; private set; }
     public bool IsEmitting { get; private set; }
-    public int ParticleCount => count;
-    public bool IsVisible => count > 0;
+    public int ParticleCount
+    {
+        get
+        {
+            AgeEach();
+            return count;
+        }
+    }
+
+    public bool IsVisible => count > 0; // while some particle lives, the one living longest does
 
     /// <summary>Starts a cycle now: the burst goes out at the emitter's current place. A burst alone (no rate, no loop)
     /// is all the emitting there is.</summary>
@@ -130,6 +144,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable
     public void Clear()
     {
         count = 0;
+        agedTogether = 0;
         unflownCount = 0;
         anyUnlaunched = false;
         if (!IsEmitting) IsPlaying = false;
@@ -139,6 +154,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable
     public void Emit(int amount)
     {
         if (amount <= 0) return;
+        AgeEach(); // the room left depends on who is still alive
         var random = World.Random;
         var origin = Transform.Position;
         var turn = Transform.Rotation;
@@ -181,6 +197,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable
     protected override void OnDisable()
     {
         count = 0;
+        agedTogether = 0;
         unflownCount = 0;
         anyUnlaunched = false;
         IsEmitting = false;
@@ -198,6 +215,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable
         if (Unseen) Age(delta);
         else
         {
+            AgeEach();
             if (unflownCount > 0 || anyUnlaunched) FlyUnflown();
             var fall = World.Physics.Gravity * GravityModifier * delta;
             for (var i = 0; i < count;)
@@ -222,6 +240,21 @@ public sealed class ParticleSystem : Component, IWorldDrawable
     // The step of an undrawn world: particles age and die as they would, the flight is kept for later.
     private void Age(float delta)
     {
+        if (agedTogether > 0 || AllOfOneAge())
+        {
+            togetherAge += delta;
+            if (togetherAge >= longestLife)
+            {
+                // the longest-lived has died, and every other before it
+                count = agedTogether = unflownCount = 0;
+                anyUnlaunched = false;
+                return;
+            }
+            if (unflownCount == unflownSteps.Length) Array.Resize(ref unflownSteps, Math.Max(16, unflownSteps.Length * 2));
+            unflownSteps[unflownCount++] = delta;
+            agedTogether++;
+            return;
+        }
         var oldest = unflownCount;
         for (var i = 0; i < count;)
         {
@@ -243,6 +276,43 @@ public sealed class ParticleSystem : Component, IWorldDrawable
         }
         if (unflownCount == unflownSteps.Length) DropFlownSteps(oldest);
         unflownSteps[unflownCount++] = delta;
+    }
+
+    // Whether the particles can be aged as one from now on: they all have the same age and no more are coming.
+    private bool AllOfOneAge()
+    {
+        if (count == 0 || IsEmitting) return false;
+        var age = particles[0].Age;
+        var longest = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            if (particles[i].Age != age) return false;
+            longest = MathF.Max(longest, particles[i].Lifetime);
+        }
+        (togetherAge, longestLife) = (age, longest);
+        return true;
+    }
+
+    // Adds the steps aged as one to every particle, each dying where it would have.
+    private void AgeEach()
+    {
+        if (agedTogether == 0) return;
+        for (var s = unflownCount - agedTogether; s < unflownCount; s++)
+        {
+            var delta = unflownSteps[s];
+            for (var i = 0; i < count;)
+            {
+                ref var p = ref particles[i];
+                p.Age += delta;
+                if (p.Age >= p.Lifetime)
+                {
+                    particles[i] = particles[--count];
+                    continue;
+                }
+                i++;
+            }
+        }
+        agedTogether = 0;
     }
 
     // Makes room for one more step: the steps every live particle has flown are forgotten, or, when none can be, the
@@ -302,6 +372,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable
 
     public void DrawWorld(IGraphics graphics, Camera camera)
     {
+        AgeEach();
         if (unflownCount > 0 || anyUnlaunched) FlyUnflown();
         var pixelsPerUnit = camera.PixelsPerUnit;
         var aspect = Sprite is { } s && s.Source.Height > 0 ? s.Source.Width / s.Source.Height : 1f;

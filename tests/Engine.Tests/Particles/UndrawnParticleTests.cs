@@ -152,4 +152,34 @@ public class UndrawnParticleTests
         Assert.NotEmpty(drawn.Drawn());
         Assert.Equal(drawn.Drawn(), undrawn.Drawn());
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(9)]   // the shortest lives have ended
+    [InlineData(18)]
+    [InlineData(30)]  // all have: it stopped playing on the same frame as the drawn one
+    public void A_single_burst_aged_unseen_without_being_looked_at_is_whole_when_looked_at(int undrawnFrames)
+    {
+        var drawn = Make(Kind.RepeatedBurst, draws: true);
+        using var drawnHost = drawn.Host;
+        var undrawn = Make(Kind.RepeatedBurst, draws: false);
+        using var undrawnHost = undrawn.Host;
+        drawn.Effect.Play();
+        undrawn.Effect.Play();
+
+        for (var frame = 0; frame < undrawnFrames; frame++)
+        {
+            drawn.Host.Frames(1);
+            undrawn.Host.Frames(1);
+            Assert.Equal(drawn.Effect.IsPlaying, undrawn.Effect.IsPlaying);
+        }
+
+        Assert.Equal(drawn.Drawn(), undrawn.Drawn());
+        Assert.Equal(drawn.Effect.ParticleCount, undrawn.Effect.ParticleCount);
+        drawn.Effect.Play(); // sent out again over what is left
+        undrawn.Effect.Play();
+        undrawn.Host.Frames(3);
+        drawn.Host.Frames(3);
+        Assert.Equal(drawn.Drawn(), undrawn.Drawn());
+    }
 }
