@@ -59,7 +59,7 @@ internal sealed class ClipPlayback
         var includeFrom = fresh;
         fresh = false;
         Elapsed += delta;
-        if (!hasTargets || !targets.IsFor(clip, root)) TargetsOn(root, clip);
+        if (apply && (!hasTargets || !targets.IsFor(clip, root))) TargetsOn(root, clip); // found when next applied otherwise
 
         if (!clip.Loop || clip.Length <= 0)
         {
