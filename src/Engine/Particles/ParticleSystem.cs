@@ -255,19 +255,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable
             agedTogether++;
             return;
         }
-        var oldest = unflownCount;
-        for (var i = 0; i < count;)
-        {
-            ref var p = ref particles[i];
-            p.Age += delta;
-            if (p.Age >= p.Lifetime)
-            {
-                particles[i] = particles[--count];
-                continue;
-            }
-            oldest = Math.Min(oldest, p.Unflown);
-            i++;
-        }
+        var oldest = AgeBy(delta);
         if (count == 0)
         {
             unflownCount = 0;
@@ -297,22 +285,28 @@ public sealed class ParticleSystem : Component, IWorldDrawable
     private void AgeEach()
     {
         if (agedTogether == 0) return;
-        for (var s = unflownCount - agedTogether; s < unflownCount; s++)
-        {
-            var delta = unflownSteps[s];
-            for (var i = 0; i < count;)
-            {
-                ref var p = ref particles[i];
-                p.Age += delta;
-                if (p.Age >= p.Lifetime)
-                {
-                    particles[i] = particles[--count];
-                    continue;
-                }
-                i++;
-            }
-        }
+        for (var s = unflownCount - agedTogether; s < unflownCount; s++) AgeBy(unflownSteps[s]);
         agedTogether = 0;
+    }
+
+    // One step of ageing alone, as a drawn step ages (a dead particle's place goes to the last); returns the oldest kept
+    // step a survivor still has to fly.
+    private int AgeBy(float delta)
+    {
+        var oldest = unflownCount;
+        for (var i = 0; i < count;)
+        {
+            ref var p = ref particles[i];
+            p.Age += delta;
+            if (p.Age >= p.Lifetime)
+            {
+                particles[i] = particles[--count];
+                continue;
+            }
+            oldest = Math.Min(oldest, p.Unflown);
+            i++;
+        }
+        return oldest;
     }
 
     // Makes room for one more step: the steps every live particle has flown are forgotten, or, when none can be, the

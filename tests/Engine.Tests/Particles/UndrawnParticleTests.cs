@@ -56,6 +56,19 @@ public class UndrawnParticleTests
         return new Side { Host = host, Effect = effect, Camera = camera };
     }
 
+    // The same effect in a world drawn all along and in one that is not.
+    private sealed class Pair(Kind kind) : IDisposable
+    {
+        public Side Drawn { get; } = Make(kind, draws: true);
+        public Side Undrawn { get; } = Make(kind, draws: false);
+
+        public void Dispose()
+        {
+            Drawn.Host.Dispose();
+            Undrawn.Host.Dispose();
+        }
+    }
+
     private static void Frame(Side side, Kind kind, int frame)
     {
         if (kind == Kind.RepeatedBurst && frame % 12 == 0 && frame < 300) side.Effect.Play();
@@ -71,10 +84,8 @@ public class UndrawnParticleTests
     [InlineData(Kind.Stream, 200)]        // long lives: many steps kept
     public void Undrawn_for_a_while_an_effect_plays_and_ends_as_a_drawn_one_and_then_draws_the_same(Kind kind, int undrawnFrames)
     {
-        var drawn = Make(kind, draws: true);
-        using var drawnHost = drawn.Host;
-        var undrawn = Make(kind, draws: false);
-        using var undrawnHost = undrawn.Host;
+        using var pair = new Pair(kind);
+        var (drawn, undrawn) = (pair.Drawn, pair.Undrawn);
 
         var frame = 0;
         for (; frame < undrawnFrames; frame++)
@@ -96,10 +107,8 @@ public class UndrawnParticleTests
     [Fact]
     public void Drawn_straight_from_an_undrawn_world_the_particles_are_already_in_their_places()
     {
-        var drawn = Make(Kind.RepeatedBurst, draws: true);
-        using var drawnHost = drawn.Host;
-        var undrawn = Make(Kind.RepeatedBurst, draws: false);
-        using var undrawnHost = undrawn.Host;
+        using var pair = new Pair(Kind.RepeatedBurst);
+        var (drawn, undrawn) = (pair.Drawn, pair.Undrawn);
 
         for (var frame = 0; frame < 40; frame++)
         {
@@ -114,10 +123,8 @@ public class UndrawnParticleTests
     [Fact]
     public void Switched_off_while_undrawn_an_effect_forgets_its_steps_and_plays_afresh()
     {
-        var drawn = Make(Kind.RepeatedBurst, draws: true);
-        using var drawnHost = drawn.Host;
-        var undrawn = Make(Kind.RepeatedBurst, draws: false);
-        using var undrawnHost = undrawn.Host;
+        using var pair = new Pair(Kind.RepeatedBurst);
+        var (drawn, undrawn) = (pair.Drawn, pair.Undrawn);
         for (var frame = 0; frame < 8; frame++)
         {
             Frame(drawn, Kind.RepeatedBurst, frame);
@@ -138,10 +145,8 @@ public class UndrawnParticleTests
     [Fact]
     public void A_burst_sent_out_unseen_and_drawn_from_the_next_frame_on_flies_as_a_drawn_one()
     {
-        var drawn = Make(Kind.RepeatedBurst, draws: true);
-        using var drawnHost = drawn.Host;
-        var undrawn = Make(Kind.RepeatedBurst, draws: false);
-        using var undrawnHost = undrawn.Host;
+        using var pair = new Pair(Kind.RepeatedBurst);
+        var (drawn, undrawn) = (pair.Drawn, pair.Undrawn);
 
         drawn.Effect.Play();
         undrawn.Effect.Play();
@@ -160,10 +165,8 @@ public class UndrawnParticleTests
     [InlineData(30)]  // all have: it stopped playing on the same frame as the drawn one
     public void A_single_burst_aged_unseen_without_being_looked_at_is_whole_when_looked_at(int undrawnFrames)
     {
-        var drawn = Make(Kind.RepeatedBurst, draws: true);
-        using var drawnHost = drawn.Host;
-        var undrawn = Make(Kind.RepeatedBurst, draws: false);
-        using var undrawnHost = undrawn.Host;
+        using var pair = new Pair(Kind.RepeatedBurst);
+        var (drawn, undrawn) = (pair.Drawn, pair.Undrawn);
         drawn.Effect.Play();
         undrawn.Effect.Play();
 
