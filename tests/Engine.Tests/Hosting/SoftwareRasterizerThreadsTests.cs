@@ -19,7 +19,7 @@ public class SoftwareRasterizerThreadsTests
     public void The_players_own_choice_is_kept()
     {
         if (!OperatingSystem.IsLinux()) return; // the variable is the Linux and BSD software rasterizer's
-        var written = new List<(string, string)>();
+        var written = new List<(string, string?)>();
 
         var value = SoftwareRasterizerThreads.Choose(540, 960, name => name == "LP_NUM_THREADS" ? "12" : null,
             (name, v) => written.Add((name, v)));
@@ -34,7 +34,7 @@ public class SoftwareRasterizerThreadsTests
     public void Without_a_choice_the_window_sets_one(string? before)
     {
         if (!OperatingSystem.IsLinux()) return;
-        var written = new List<(string Name, string Value)>();
+        var written = new List<(string Name, string? Value)>();
 
         var value = SoftwareRasterizerThreads.Choose(540, 960, _ => before, (name, v) => written.Add((name, v)));
 
@@ -42,5 +42,24 @@ public class SoftwareRasterizerThreadsTests
         Assert.Equal("LP_NUM_THREADS", name);
         Assert.Equal(value, set);
         Assert.Equal(SoftwareRasterizerThreads.For(540, 960, Environment.ProcessorCount).ToString(), set);
+    }
+
+    [Fact]
+    public void The_number_goes_where_the_driver_reads_it_and_the_games_child_processes_keep_the_players_environment()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        const string name = "SLIMEWORKS_TEST_NATIVE_ENVIRONMENT";
+
+        NativeEnvironment.Set(name, "4");
+        try
+        {
+            Assert.Equal("4", NativeEnvironment.Get(name));
+            Assert.Null(Environment.GetEnvironmentVariable(name)); // what Process.Start hands a child
+        }
+        finally
+        {
+            NativeEnvironment.Set(name, null);
+        }
+        Assert.Null(NativeEnvironment.Get(name));
     }
 }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Slimeworks.Engine;
 
 /// <summary>
@@ -11,7 +9,7 @@ namespace Slimeworks.Engine;
 /// and the player's value is put back as soon as it is open. .NET's own copy of the environment, which the game's
 /// child processes get (the browser), is never changed.
 /// </summary>
-internal static partial class ComposeFreeLocale
+internal static class ComposeFreeLocale
 {
     public const string Variable = "LC_ALL";
 
@@ -24,8 +22,8 @@ internal static partial class ComposeFreeLocale
             open();
             return;
         }
-        read ??= ReadNative;
-        write ??= WriteNative;
+        read ??= NativeEnvironment.Get;
+        write ??= NativeEnvironment.Set;
         var players = read(Variable);
         write(Variable, "C");
         try
@@ -37,18 +35,4 @@ internal static partial class ComposeFreeLocale
             write(Variable, players);
         }
     }
-
-    private static string? ReadNative(string name) => Marshal.PtrToStringUTF8(getenv(name));
-
-    private static void WriteNative(string name, string? value) =>
-        _ = value is null ? unsetenv(name) : setenv(name, value, 1);
-
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint getenv(string name);
-
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int setenv(string name, string value, int overwrite);
-
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int unsetenv(string name);
 }

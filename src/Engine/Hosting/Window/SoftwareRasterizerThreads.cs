@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Slimeworks.Engine;
 
 /// <summary>
@@ -11,7 +9,7 @@ namespace Slimeworks.Engine;
 /// more than there are cores. The driver reads the number once, when the window's GL context is made; a GPU's driver
 /// ignores it.
 /// </summary>
-internal static partial class SoftwareRasterizerThreads
+internal static class SoftwareRasterizerThreads
 {
     public const string Variable = "LP_NUM_THREADS";
     public const int PixelsPerThread = 150_000;
@@ -24,27 +22,18 @@ internal static partial class SoftwareRasterizerThreads
         return Math.Min(Math.Max(2, wanted), Math.Max(1, cores));
     }
 
-    /// <summary>Sets the variable for a window of this size, unless it is set already; returns the value it holds
-    /// afterwards, or null where the software rasterizer does not read it (it is Mesa's, on Linux and BSD desktops).</summary>
-    public static string? Choose(int width, int height, Func<string, string?>? read = null, Action<string, string>? write = null)
+    /// <summary>Sets the variable for a window of this size in the C library's environment, which the driver reads (see
+    /// <see cref="NativeEnvironment"/>), unless it is set already; returns the value it holds afterwards, or null where
+    /// the software rasterizer does not read it (it is Mesa's, on Linux and BSD desktops). Done before the window opens,
+    /// while nothing else reads the environment.</summary>
+    public static string? Choose(int width, int height, Func<string, string?>? read = null, Action<string, string?>? write = null)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        read ??= Environment.GetEnvironmentVariable;
-        write ??= WriteNative;
+        read ??= NativeEnvironment.Get;
+        write ??= NativeEnvironment.Set;
         if (read(Variable) is { Length: > 0 } chosen) return chosen;
         var value = For(width, height, Environment.ProcessorCount).ToString(System.Globalization.CultureInfo.InvariantCulture);
         write(Variable, value);
         return value;
     }
-
-    // The driver reads the C library's environment, which .NET's own copy does not reach on Unix; both get it, so the
-    // game's child processes see the same. Done before the window opens, while nothing else reads the environment.
-    private static void WriteNative(string name, string value)
-    {
-        Environment.SetEnvironmentVariable(name, value);
-        _ = setenv(name, value, 0);
-    }
-
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int setenv(string name, string value, int overwrite);
 }
