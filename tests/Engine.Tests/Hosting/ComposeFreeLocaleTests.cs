@@ -37,15 +37,10 @@ public class ComposeFreeLocaleTests
         var before = Environment.GetEnvironmentVariable("LC_ALL");
         string? whileOpening = null;
 
-        ComposeFreeLocale.Around(() => whileOpening = System.Runtime.InteropServices.Marshal.PtrToStringUTF8(NativeLcAll()));
+        ComposeFreeLocale.Around(() => whileOpening = NativeEnvironment.Get("LC_ALL"));
 
         Assert.Equal("C", whileOpening);
-        Assert.Equal(before, System.Runtime.InteropServices.Marshal.PtrToStringUTF8(NativeLcAll()));
+        Assert.Equal(before, NativeEnvironment.Get("LC_ALL"));
         Assert.Equal(before, Environment.GetEnvironmentVariable("LC_ALL")); // .NET's own copy never changes
     }
-
-    private static nint NativeLcAll() => getenv("LC_ALL");
-
-    [System.Runtime.InteropServices.DllImport("libc")]
-    private static extern nint getenv(string name);
 }
