@@ -9,6 +9,8 @@ namespace Slimeworks.Engine;
 /// at most one is taken, which starts its state's clip from the beginning; then the clip moves on by the frame time
 /// and is applied. Switching the object on starts over: the default state, and every parameter at its default,
 /// so a pooled object comes back fresh. A non-looping clip holds its last frame until a transition leaves it.
+/// A <see cref="Cosmetic"/> animator of a world that is not drawn takes the same transitions and fires the same events
+/// on the same frames, but leaves its tracks unapplied until the world is drawn again or the object is switched off.
 /// </remarks>
 public sealed class Animator : AnimationPlayer
 {
@@ -30,6 +32,12 @@ public sealed class Animator : AnimationPlayer
 
     /// <summary>Multiplies the playing speed of every state.</summary>
     public float Speed { get; set; } = 1f;
+
+    /// <summary>Nothing in the game reads what the clips animate (a fighter's picture inside its body): while the world
+    /// is not drawn (<see cref="World.IsDrawn"/>) the states keep their time, take their transitions and fire their
+    /// events, but their tracks are not applied; the first frame drawn again shows every value as the clip that last
+    /// set it left it. Off by default.</summary>
+    public bool Cosmetic { get; set; }
 
     public AnimatorState? CurrentState { get; private set; }
     public int CurrentStateHash => CurrentState?.Hash ?? 0;
@@ -125,7 +133,12 @@ public sealed class Animator : AnimationPlayer
         var next = FindTransition(controller.AnyStateTransitions, state, anyState: true)
             ?? FindTransition(state.Transitions, state, anyState: false);
         if (next is not null) Enter(next);
-        playback.Advance(GameObject, delta * Speed * CurrentState!.Speed);
+        playback.Advance(GameObject, delta * Speed * CurrentState!.Speed, apply: !Cosmetic || World.IsDrawn);
+    }
+
+    internal override void ShowCurrent()
+    {
+        if (playback.HasSkipped) playback.ApplySkipped(GameObject);
     }
 
     private AnimatorState? FindTransition(IReadOnlyList<AnimatorTransition> transitions, AnimatorState current, bool anyState)
@@ -145,5 +158,11 @@ public sealed class Animator : AnimationPlayer
         World.Animation.Add(this);
     }
 
-    protected override void OnDisable() => World.Animation.Remove(this);
+    protected override void OnDisable()
+    {
+        // What was left unapplied is applied now: whoever switches the object on again may set some of those values
+        // itself (a pooled fighter's colour), and must find them as the clips left them.
+        ShowCurrent();
+        World.Animation.Remove(this);
+    }
 }

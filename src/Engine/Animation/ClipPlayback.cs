@@ -19,6 +19,12 @@ internal sealed class ClipPlayback
     private ClipTargets targets;
     private bool hasTargets;
     private List<ClipTargets>? kept;
+    // Samples left unapplied (the world was not drawn): the last of each clip, oldest first. Applied in that order
+    // they leave every animated value as the last clip to set it left it, as a drawn game would have.
+    private SkippedSample[] skipped = [];
+    private int skippedCount;
+
+    private record struct SkippedSample(AnimationClip Clip, float Time);
 
     public AnimationClip? Clip { get; private set; }
     /// <summary>Seconds into the clip (wrapped for a looping clip).</summary>
@@ -32,6 +38,9 @@ internal sealed class ClipPlayback
 
     /// <summary>Elapsed time in clip lengths; a state without a clip, or with an empty one, counts as played through.</summary>
     public float NormalizedTime => Clip is { Length: > 0 } clip ? Elapsed / clip.Length : 1f;
+
+    /// <summary>Whether some steps were taken without applying them (see <see cref="ApplySkipped"/>).</summary>
+    public bool HasSkipped => skippedCount > 0;
 
     public void Start(AnimationClip? clip)
     {
@@ -49,9 +58,9 @@ internal sealed class ClipPlayback
         generation++;
     }
 
-    /// <summary>Moves on by <paramref name="delta"/> seconds, applies the clip (unless told not to) and fires the events
-    /// passed over (an event at the very start fires on the first step). Stops early if an event restarts or stops
-    /// this playback.</summary>
+    /// <summary>Moves on by <paramref name="delta"/> seconds, applies the clip (unless told not to: then the sample is
+    /// kept for <see cref="ApplySkipped"/>) and fires the events passed over (an event at the very start fires on the
+    /// first step). Stops early if an event restarts or stops this playback.</summary>
     public void Advance(GameObject root, float delta, bool apply = true)
     {
         if (!Playing || Clip is not { } clip) return;
@@ -59,19 +68,23 @@ internal sealed class ClipPlayback
         var includeFrom = fresh;
         fresh = false;
         Elapsed += delta;
-        if (apply && (!hasTargets || !targets.IsFor(clip, root))) TargetsOn(root, clip); // found when next applied otherwise
+        if (apply)
+        {
+            if (skippedCount > 0) ApplySkipped(root);
+            if (!hasTargets || !targets.IsFor(clip, root)) TargetsOn(root, clip); // found when next applied otherwise
+        }
 
         if (!clip.Loop || clip.Length <= 0)
         {
             Time = MathF.Min(from + delta, clip.Length);
-            if (apply) clip.Sample(ref targets, Time);
+            SampleOrKeep(clip, apply);
             FireEvents(root, clip, from, Time, includeFrom);
             return;
         }
 
         var to = from + delta;
         Time = to % clip.Length;
-        if (apply) clip.Sample(ref targets, Time);
+        SampleOrKeep(clip, apply);
         var mine = generation;
         for (var loop = 0; loop < MaxLoopsPerStep && generation == mine; loop++)
         {
@@ -87,12 +100,42 @@ internal sealed class ClipPlayback
         }
     }
 
-    /// <summary>Applies the clip where it has got to (playing or stopped there), without moving on.</summary>
-    public void Apply(GameObject root)
+    private void SampleOrKeep(AnimationClip clip, bool apply)
     {
-        if (Clip is not { } clip) return;
-        if (!hasTargets || !targets.IsFor(clip, root)) TargetsOn(root, clip);
-        clip.Sample(ref targets, Time);
+        if (apply)
+        {
+            clip.Sample(ref targets, Time);
+            return;
+        }
+        // Most steps sample the clip sampled last: only its time moves.
+        if (skippedCount > 0 && ReferenceEquals(skipped[skippedCount - 1].Clip, clip))
+        {
+            skipped[skippedCount - 1].Time = Time;
+            return;
+        }
+        var at = 0;
+        while (at < skippedCount && !ReferenceEquals(skipped[at].Clip, clip)) at++;
+        if (at < skippedCount)
+        {
+            Array.Copy(skipped, at + 1, skipped, at, skippedCount - at - 1); // its older sample is overridden: it goes last
+            skippedCount--;
+        }
+        else if (skippedCount == skipped.Length) Array.Resize(ref skipped, Math.Max(2, skipped.Length * 2));
+        skipped[skippedCount++] = new SkippedSample(clip, Time);
+    }
+
+    /// <summary>Applies the samples left unapplied, each clip where it was last sampled, in the order they were taken,
+    /// so the object looks as if every step had been applied.</summary>
+    public void ApplySkipped(GameObject root)
+    {
+        var count = skippedCount;
+        skippedCount = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var (clip, time) = skipped[i];
+            if (!hasTargets || !targets.IsFor(clip, root)) TargetsOn(root, clip);
+            clip.Sample(ref targets, time);
+        }
     }
 
     // Puts the targets of the clip playing aside and takes those of this one (found afresh the first time).

@@ -14,8 +14,6 @@ namespace Slimeworks.Engine;
 public sealed class SimpleAnimation : AnimationPlayer
 {
     private readonly ClipPlayback playback = new();
-    // Time moved on while the world was not drawn, and the tracks were left where they were.
-    private bool unapplied;
 
     public List<AnimationClip> Clips { get; } = new();
     public AnimationClip? DefaultClip { get; set; }
@@ -71,9 +69,7 @@ public sealed class SimpleAnimation : AnimationPlayer
 
     internal override void Advance(float delta)
     {
-        var apply = !Cosmetic || World.IsDrawn;
-        unapplied = !apply;
-        playback.Advance(GameObject, delta * Speed, apply);
+        playback.Advance(GameObject, delta * Speed, apply: !Cosmetic || World.IsDrawn);
         if (playback.Finished) playback.Stop();
         // An event of the clip may have started another one.
         if (!playback.Playing) World.Animation.SetAwake(this, false);
@@ -81,9 +77,7 @@ public sealed class SimpleAnimation : AnimationPlayer
 
     internal override void ShowCurrent()
     {
-        if (!unapplied) return;
-        unapplied = false;
-        playback.Apply(GameObject);
+        if (playback.HasSkipped) playback.ApplySkipped(GameObject);
     }
 
     protected override void OnEnable()

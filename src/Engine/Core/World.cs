@@ -102,8 +102,8 @@ public sealed class World : IDisposable
     public bool InFrame { get; private set; }
 
     /// <summary>Whether the host draws the frames it steps (true unless it says otherwise). A host that only plays the
-    /// game, such as the balance simulator, switches it off: purely cosmetic motion (a <see cref="SimpleAnimation"/> or
-    /// <see cref="ParticleSystem"/> marked <c>Cosmetic</c>) then keeps its time without moving anything, and shows where
+    /// game, such as the balance simulator, switches it off: purely cosmetic motion (a <see cref="SimpleAnimation"/>,
+    /// <see cref="Animator"/> or <see cref="ParticleSystem"/> marked <c>Cosmetic</c>) then keeps its time without moving anything, and shows where
     /// it has got to on the first frame drawn again.</summary>
     public bool IsDrawn { get; set; } = true;
 

@@ -108,7 +108,8 @@ public static class BattleTemplates
         var holder = new GameObject("Sprite", go.Transform);
         var body = new GameObject("Body", holder.Transform);
         var render = body.AddComponent<SpriteRenderer>(r => r.SortingOrder = EnemyOrder);
-        var animator = holder.AddComponent<Animator>();
+        // Its clips move, turn, scale and fade only the picture: its body (collider, reach, position) is the root's.
+        var animator = holder.AddComponent<Animator>(a => a.Cosmetic = true);
         holder.AddComponent<AnimatorLinker>();
         // The gems fly up and fall back, out of a dying enemy.
         var drop = Burst(go.Transform, "Gem drop", gem, Palette.GemGlint, 12, new FloatRange(0.08f, 0.14f), 0.8f, spread: 120f);
@@ -131,7 +132,8 @@ public static class BattleTemplates
         body.Transform.LocalScale = new Vector3(FighterScale, FighterScale, 1);
         var picture = new GameObject("Picture", body.Transform);
         var render = picture.AddComponent<SpriteRenderer>(r => r.SortingOrder = FighterOrder);
-        var animator = body.AddComponent<Animator>(a => a.Controller = FighterAnimations);
+        // Its clips bob, squash and fade only the picture: the collider and the walk are the root's.
+        var animator = body.AddComponent<Animator>(a => (a.Controller, a.Cosmetic) = (FighterAnimations, true));
         body.AddComponent<AnimatorLinker>();
         var burst = Burst(go.Transform, "Hit", hit, Color.White, 8, new FloatRange(0.06f, 0.1f), 0.5f);
         return go.AddComponent<SlimeBehaviour>(s =>

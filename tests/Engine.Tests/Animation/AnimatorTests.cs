@@ -13,8 +13,13 @@ internal sealed class Fighter : Component, IFighterEvents
 {
     public List<string> Heard { get; } = new();
     public Action? WhenDead { get; set; }
+    public Action? WhenAttack { get; set; }
 
-    public void OnAttack() => Heard.Add($"attack@{Time.FrameCount}");
+    public void OnAttack()
+    {
+        Heard.Add($"attack@{Time.FrameCount}");
+        WhenAttack?.Invoke();
+    }
 
     public void OnDead()
     {

@@ -65,4 +65,53 @@ public sealed class UndrawnBattleTests : IDisposable
         Assert.False(restingNumber.GameObject.ActiveInHierarchy);
         Assert.False(restingSparks.GameObject.ActiveInHierarchy);
     }
+
+    private static Slime Kind(Lane lane, int id) => lane.Screen.Kind(id);
+
+    // The fighters' and the enemy's pictures: what their animators move, turn, squash and fade.
+    private static string Pictures(Lane lane) => string.Join(" | ",
+        lane.Host.World.FindObjectsOfType<SlimeBehaviour>().Select(f => Pose(f.render))
+            .Append(lane.Enemy is { render: { } enemy } ? Pose(enemy) : "no enemy"));
+
+    private static string Pose(SpriteRenderer picture) =>
+        $"{picture.Transform.LocalPosition} {picture.Transform.LocalScale} {picture.Transform.LocalRotation} {picture.Color}";
+
+    // What the game plays: every fighter's state and place, the enemy's health and state.
+    private static string Play(Lane lane) => string.Join(" | ",
+        lane.Host.World.FindObjectsOfType<SlimeBehaviour>().Select(f =>
+                $"{f.GameObject.ActiveInHierarchy} {f.animator.CurrentStateHash} {f.animator.NormalizedTime} {f.Transform.LocalPosition.X}")
+            .Append(lane.Enemy is { } e ? $"{e.health.Value} {e.animator.CurrentStateHash} {e.animator.NormalizedTime}" : "no enemy")
+            .Append($"{lane.Data.gold.Value} {lane.Data.point.Value} {lane.Battle.slimeCount.Value}"));
+
+    [Theory]
+    [InlineData(false, 4)]  // the first blows being struck
+    [InlineData(false, 9)]  // the enemy winding up, fighters between blows
+    [InlineData(true, 5)]   // a fighter struck down and dying where its last blow left its picture
+    [InlineData(true, 30)]  // given back after its death; the others fighting on
+    public void Fighters_and_the_enemy_play_undrawn_as_drawn_and_look_the_same_on_the_first_drawn_frame(bool struckDown, int framesAfter)
+    {
+        undrawn.Host.Draws = false;
+        foreach (var lane in new[] { drawn, undrawn })
+        {
+            lane.Host.World.MakeCurrent();
+            MucusCreator.instance!.Enabled = false;
+            for (var i = 0; i < 3; i++) lane.Battle.AddSlime(Kind(lane, 1 + i % 2));
+        }
+
+        var seen = -1;
+        for (var frame = 0; seen < 0 || frame < seen + framesAfter; frame++)
+        {
+            drawn.Host.Frames(1);
+            undrawn.Host.Frames(1);
+            Assert.Equal(Play(drawn), Play(undrawn));
+            if (seen < 0 && drawn.Fighters.Any(f => f.animator.GetBool(struckDown ? SlimeBehaviour.DIE : SlimeBehaviour.ATTACK))) seen = frame;
+            Assert.True(frame < 1000, "The fighters never reached the enemy.");
+        }
+
+        undrawn.Host.Draws = true;
+        drawn.Host.Frames(1);
+        undrawn.Host.Frames(1);
+        Assert.Equal(Pictures(drawn), Pictures(undrawn));
+        Assert.Equal(Play(drawn), Play(undrawn));
+    }
 }
