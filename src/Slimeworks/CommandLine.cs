@@ -155,6 +155,7 @@ public sealed class CommandLine(IReadOnlyList<ISubcommand> subcommands, Action<W
     private int PlayInWindow(DataFolder data, LaunchOptions options, TextWriter error)
     {
         StartupProfile.Begin(data);
+        if (WindowHost.MissingDisplay() is null) StartRehearsal.Begin(data, SetupFor(options));
         var window = new WindowOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot, DeveloperMode = options.Dev,
             FrameMeterPath = options.FrameMeter, RememberPlacement = options.Frames is null };
         int unhandled, errors;

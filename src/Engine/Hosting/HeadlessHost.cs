@@ -16,9 +16,11 @@ public sealed class HeadlessHost : IDisposable
     /// <param name="realCalendar">The world reads the computer's clock instead of <see cref="Clock"/>: a headless run
     /// of the executable plays on real time, and names what it sets aside by the real date.</param>
     /// <param name="scratchFolder">The data folder is thrown away after the run, so its writes need not wait for the disk.</param>
+    /// <param name="readOnlyFolder">The world only reads the data folder: nothing it does changes it (see
+    /// <see cref="DataFolder.ReadOnly"/>).</param>
     public HeadlessHost(string? dataFolder = null, string? assetsFolder = null, int? seed = 12345, ManualClock? clock = null,
         Action<World>? setup = null, bool realCalendar = false, Random? random = null, bool developerMode = false,
-        bool scratchFolder = false)
+        bool scratchFolder = false, bool readOnlyFolder = false)
     {
         if (dataFolder is null)
         {
@@ -32,7 +34,7 @@ public sealed class HeadlessHost : IDisposable
         Audio = new SilentAudio();
         var platform = new Platform
         {
-            DataFolder = new DataFolder(dataFolder) { FlushesToDisk = !scratchFolder },
+            DataFolder = new DataFolder(dataFolder) { FlushesToDisk = !scratchFolder, ReadOnly = readOnlyFolder },
             Assets = assetsFolder is null ? PackagedAssets.Default() : new PackagedAssets(assetsFolder),
             Log = Log,
             Clock = realCalendar ? new SystemClock() : Clock,

@@ -5,7 +5,8 @@ namespace Slimeworks.Engine;
 /// <summary>
 /// The player's persistent data folder. Every write of a file that matters goes to a temporary file in the same
 /// folder, is flushed to disk, and then replaces the old file, so a crash mid-write leaves the old file whole.
-/// A scratch folder that is deleted after use (the balance simulator's copy) may skip the flush to disk.
+/// A scratch folder that is deleted after use (the balance simulator's copy) may skip the flush to disk. A folder opened
+/// <see cref="ReadOnly"/> is only read: nothing done through it changes the folder.
 /// </summary>
 public sealed class DataFolder
 {
@@ -18,6 +19,10 @@ public sealed class DataFolder
 
     /// <summary>Whether each write waits until the file is on the disk (always, for a player's folder).</summary>
     public bool FlushesToDisk { get; init; } = true;
+
+    /// <summary>Whether the folder is only read: every write, move and removal is refused with an
+    /// <see cref="IOException"/> before it touches anything, and no stale temporary file is removed.</summary>
+    public bool ReadOnly { get; init; }
 
     /// <summary>The folder a desktop game keeps its data in: $XDG_DATA_HOME/slimeworks, else ~/.local/share/slimeworks.</summary>
     public static string DefaultPath()
@@ -73,6 +78,7 @@ public sealed class DataFolder
     /// is the backup and the new one not yet in place).</summary>
     public void WriteAllBytesAtomic(string fileName, ReadOnlySpan<byte> bytes, string? backupName = null)
     {
+        RefuseIfReadOnly(fileName);
         Directory.CreateDirectory(Path);
         var target = FilePath(fileName);
         var temp = TemporaryPath(fileName, Environment.ProcessId);
@@ -103,7 +109,7 @@ public sealed class DataFolder
     public IReadOnlyList<string> RemoveStaleTemporaryFiles(string fileName)
     {
         var removed = new List<string>();
-        if (!Directory.Exists(Path)) return removed;
+        if (ReadOnly || !Directory.Exists(Path)) return removed;
         var own = System.IO.Path.GetFileName(TemporaryPath(fileName, Environment.ProcessId));
         foreach (var path in Directory.EnumerateFiles(Path, System.IO.Path.GetFileName(FilePath(fileName)) + TemporaryMark + "*"))
         {
@@ -125,6 +131,7 @@ public sealed class DataFolder
     /// <summary>Moves an unreadable file aside under "name.unreadable-yyyyMMdd-HHmmss" and returns the new name.</summary>
     public string SetAside(string fileName, DateTime now)
     {
+        RefuseIfReadOnly(fileName);
         var stamp = now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var aside = $"{fileName}.unreadable-{stamp}";
         var n = 1;
@@ -153,7 +160,13 @@ public sealed class DataFolder
 
     public void Delete(string fileName)
     {
+        RefuseIfReadOnly(fileName);
         var path = FilePath(fileName);
         if (File.Exists(path)) File.Delete(path);
+    }
+
+    private void RefuseIfReadOnly(string fileName)
+    {
+        if (ReadOnly) throw new IOException($"'{fileName}' was left as it is: the data folder '{Path}' is only read here.");
     }
 }

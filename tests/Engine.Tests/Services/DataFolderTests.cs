@@ -185,6 +185,56 @@ public sealed class DataFolderTests : IDisposable
         Assert.NotEmpty(problem);
     }
 
+    // ---- a folder only read ----------------------------------------------------------------------
+
+    public static TheoryData<string> Changes => ["write", "write with a backup", "set aside", "try to set aside", "delete"];
+
+    private static void Change(DataFolder folder, string change)
+    {
+        switch (change)
+        {
+            case "write": folder.WriteAllTextAtomic("player.sav", "new"); break;
+            case "write with a backup": folder.WriteAllBytesAtomic("player.sav", "new"u8, "player.sav.bak"); break;
+            case "set aside": folder.SetAside("player.sav", Noon); break;
+            case "try to set aside":
+                if (!folder.TrySetAside("player.sav", Noon, out _, out var problem)) throw new IOException(problem);
+                break;
+            case "delete": folder.Delete("player.sav"); break;
+            default: throw new ArgumentOutOfRangeException(nameof(change));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_folder_only_read_refuses_every_change_and_keeps_its_files_as_they_were(string change)
+    {
+        folder.WriteAllTextAtomic("player.sav", "old");
+        folder.WriteAllTextAtomic("player.sav.bak", "older");
+        var read = new DataFolder(path) { ReadOnly = true };
+
+        var refused = Assert.Throws<IOException>(() => Change(read, change));
+
+        Assert.Contains(path, refused.Message);
+        Assert.Equal(["player.sav", "player.sav.bak"], Files());
+        Assert.Equal(("old", "older"), (read.ReadAllText("player.sav"), Text("player.sav.bak")));
+    }
+
+    [Fact]
+    public void A_folder_only_read_is_not_created_by_a_refused_write()
+    {
+        var read = new DataFolder(path) { ReadOnly = true };
+        Assert.Throws<IOException>(() => read.WriteAllTextAtomic("prefs.json", "{}"));
+        Assert.False(Directory.Exists(path));
+    }
+
+    [Fact]
+    public void A_folder_only_read_leaves_the_temporary_files_of_a_killed_process()
+    {
+        folder.WriteAllTextAtomic("player.sav.tmp-999999", "cut short");
+        Assert.Empty(new DataFolder(path) { ReadOnly = true }.RemoveStaleTemporaryFiles("player.sav"));
+        Assert.Equal(["player.sav.tmp-999999"], Files());
+    }
+
     // ---- the folder itself -----------------------------------------------------------------------
 
     [Fact]
