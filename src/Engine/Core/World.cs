@@ -37,6 +37,8 @@ public sealed class World : IDisposable
     private readonly List<Occluder> occluders = new();
     private int drawableNulls;
     private float fixedAccumulator;
+    private static int localSlots;
+    private object?[] locals = new object?[16];
 
     public World(Platform platform)
     {
@@ -133,6 +135,15 @@ public sealed class World : IDisposable
     {
         if (!textures.TryGetValue(path, out var texture)) textures[path] = texture = Platform.Graphics.LoadTexture(path);
         return texture;
+    }
+
+    /// <summary>A slot every world has, for one <see cref="WorldLocal{T}"/>.</summary>
+    internal static int NewLocalSlot() => Interlocked.Increment(ref localSlots) - 1;
+
+    internal ref object? LocalAt(int slot)
+    {
+        if (slot >= locals.Length) Array.Resize(ref locals, Math.Max(slot + 1, locals.Length * 2));
+        return ref locals[slot];
     }
 
     internal void ReportException(Exception e, string where)

@@ -4,62 +4,46 @@
 /// component of the same type removes itself at creation (the component only, not its object).
 /// </summary>
 /// <remarks>
-/// The found instance is remembered per thread and checked against the running world on every use, so a test's
-/// fresh world never sees the previous test's singletons.
+/// The found instance is remembered by the world it was found in, so a test's fresh world never sees another's
+/// singletons, and worlds on other threads keep their own.
 /// </remarks>
 public abstract class SingletonBehaviour<T> : Component where T : SingletonBehaviour<T>
 {
-    [ThreadStatic] private static T? remembered;
+    private static readonly WorldLocal<T> remembered = new();
 
     /// <summary>The live instance, or null when the loaded scenes hold none.</summary>
     public static T? instance
     {
         get
         {
-            var stored = Stored();
-            if (stored is not null) return stored;
-            remembered = Search();
-            return remembered;
+            if (World.CurrentOrNull is not { } world) return null;
+            var stored = remembered.Get(world);
+            if (stored is not null && stored.IsAlive) return stored;
+            stored = Search(world);
+            remembered.Set(world, stored);
+            return stored;
         }
     }
 
     /// <summary>Subclasses with their own creation step call this first, and stop when <see cref="Component.IsAlive"/> is then false.</summary>
     protected override void Awake()
     {
-        var other = Stored() ?? Search();
+        var stored = remembered.Get(World);
+        var other = stored is not null && stored.IsAlive ? stored : Search(World);
         if (other is not null && other != this)
         {
-            remembered = other;
+            remembered.Set(World, other);
             Destroy(this);
             return;
         }
-        remembered = (T)this;
+        remembered.Set(World, (T)this);
     }
 
-    private static T? Stored()
-    {
-        var stored = remembered;
-        if (stored is null || !stored.IsAlive) return null;
-        return CurrentWorld() == stored.World ? stored : null;
-    }
-
-    private static T? Search()
+    private static T? Search(World world)
     {
         try
         {
-            return CurrentWorld()?.FindObjectOfType<T>();
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
-    }
-
-    private static World? CurrentWorld()
-    {
-        try
-        {
-            return World.Current;
+            return world.FindObjectOfType<T>();
         }
         catch (InvalidOperationException)
         {
