@@ -32,6 +32,7 @@ public sealed class World : IDisposable
     private int nextInstanceId;
     private int updatableNulls;
     private int lateUpdatableNulls;
+    private int walking; // the slot of the update being called, for the report when it throws
     // Enabled sprite renderers and other world drawables, kept on enable and disable so drawing never scans every object.
     private readonly List<Component?> drawables = new();
     private readonly List<Occluder> occluders = new();
@@ -439,18 +440,43 @@ public sealed class World : IDisposable
     {
         var list = late ? lateUpdatables : updatables;
         var count = list.Count; // components switched on by an update start next frame
-        for (var i = 0; i < count; i++)
+        // The walks hold no handler of their own, so their loops keep what they use in registers; after a throw the
+        // walk goes on with the next component.
+        for (var from = 0; from < count;)
         {
-            var c = list[i];
-            if (c is null || !c.started || c.destroyed) continue;
             try
             {
-                if (late) c.CallLateUpdate(); else c.CallUpdate();
+                if (late) WalkLateUpdates(list, from, count);
+                else WalkUpdates(list, from, count);
+                return;
             }
             catch (Exception e)
             {
-                ReportException(e, $"{(late ? "LateUpdate" : "Update")} of {c}");
+                ReportException(e, $"{(late ? "LateUpdate" : "Update")} of {list[walking]?.ToString() ?? "a component since removed"}");
+                from = walking + 1;
             }
+        }
+    }
+
+    private void WalkUpdates(List<Component?> list, int from, int count)
+    {
+        for (var i = from; i < count; i++)
+        {
+            var c = list[i];
+            if (c is null || !c.started || c.destroyed) continue;
+            walking = i;
+            c.CallUpdate();
+        }
+    }
+
+    private void WalkLateUpdates(List<Component?> list, int from, int count)
+    {
+        for (var i = from; i < count; i++)
+        {
+            var c = list[i];
+            if (c is null || !c.started || c.destroyed) continue;
+            walking = i;
+            c.CallLateUpdate();
         }
     }
 

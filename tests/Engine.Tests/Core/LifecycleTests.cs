@@ -179,4 +179,57 @@ public class LifecycleTests
 
         Assert.Equal(["a.Focus(False)"], journal);
     }
+
+    private sealed class Faulty : Component
+    {
+        public List<string> Journal { get; init; } = new();
+        public bool InLate { get; init; }
+        public bool LeavesFirst { get; init; }
+        public bool Armed { get; set; }
+
+        protected override void Update()
+        {
+            if (!InLate) Fail("Update");
+        }
+
+        protected override void LateUpdate()
+        {
+            if (InLate) Fail("LateUpdate");
+        }
+
+        private void Fail(string step)
+        {
+            if (!Armed) return;
+            Journal.Add($"bad.{step}");
+            if (LeavesFirst) GameObject.Destroy(GameObject);
+            throw new InvalidOperationException("broken");
+        }
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_step_that_throws_is_reported_and_the_others_still_run_in_order(bool inLate, bool leavesFirst)
+    {
+        using var host = new HeadlessHost { ThrowOnUnhandled = false };
+        var journal = new List<string>();
+        new GameObject("a").AddComponent<Probe>(p => { p.Id = "a"; p.Journal = journal; });
+        var bad = new GameObject("bad").AddComponent(new Faulty { Journal = journal, InLate = inLate, LeavesFirst = leavesFirst });
+        new GameObject("c").AddComponent<Probe>(p => { p.Id = "c"; p.Journal = journal; });
+        host.Frames(1);
+        journal.Clear();
+        host.World.TakeUnhandled();
+        bad.Armed = true;
+
+        host.Frames(1);
+
+        Assert.Equal(inLate
+            ? ["a.Update", "c.Update", "a.LateUpdate", "bad.LateUpdate", "c.LateUpdate"]
+            : ["a.Update", "bad.Update", "c.Update", "a.LateUpdate", "c.LateUpdate"],
+            journal.Where(e => !e.EndsWith("OnDisable") && !e.EndsWith("OnDestroy")));
+        var error = Assert.Single(host.World.TakeUnhandled());
+        Assert.Equal("broken", error.Message);
+    }
 }
