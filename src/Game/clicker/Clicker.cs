@@ -77,10 +77,10 @@ public sealed class Clicker : SingletonBehaviour<Clicker>
             for (var i = 0; i < Input.TouchCount; i++)
             {
                 var touch = Input.GetTouch(i);
-                if (Input.IsPointerOverWidget(touch.FingerId)) continue;
                 var began = touch.Phase == TouchPhase.Began;
                 var slid = touch.Phase == TouchPhase.Moved && i <= slidingFingers && touch.DeltaPosition.Length() > slideThreshold;
-                if (!began && !slid) continue;
+                // The widget hit test walks the whole interface: only for a touch that would count.
+                if (!began && !slid || Input.IsPointerOverWidget(touch.FingerId)) continue;
                 counted = true;
                 TouchTest(new Vector3(touch.Position, 0));
             }
