@@ -3,8 +3,9 @@
 # tools/screenshots: frames a second and CPU milliseconds per frame at 540 × 960 and at 1080 × 1920 with the field
 # and then each tab open, the time from starting "dotnet slimeworks.dll" to its first main-screen frame (on a freshly
 # prepared folder, and again on the same folder, as a player starts it every time after the first), and the
-# process's peak memory. The game's --frame-meter file gives the frames and CPU time; this script clicks the tabs
-# and reads the meter around each click. Every figure is the median of REPEATS runs (default 3). The game is
+# process's peak memory, and at each tab what the kept picture cost (repaints a second, whole and of areas, the
+# screens painted again, and the screens of calls drawn afresh a frame). The game's --frame-meter file gives the
+# frames, the CPU time and the picture's counts; this script clicks the tabs and reads the meter around each click. Every figure is the median of REPEATS runs (default 3). The game is
 # published ReadyToRun into the work folder first and run from there with "dotnet slimeworks.dll", as shipped.
 #
 #   bash bench/window-fps.sh            # build Release, measure, print a table
@@ -88,6 +89,13 @@ rate() {
     END { if (f1 > f0 && t1 > t0) printf "%.1f %.1f\n", (f1 - f0) * 1000 / (t1 - t0), (c1 - c0) / (f1 - f0); else print "- -" }' "$1"
 }
 
+# The kept picture between Unix ms $2 and $3 in meter $1: "WHOLE/S AREAS/S SCREENS_REPAINTED/S SCREENS_AFRESH/FRAME".
+picture_rate() {
+  awk -v a="$2" -v b="$3" '$1 == "picture" && $2 >= a && $2 <= b {
+      if (!n++) { t0 = $2; p0 = $3; w0 = $4; r0 = $5; s0 = $6; f0 = $7 } t1 = $2; p1 = $3; w1 = $4; r1 = $5; s1 = $6; f1 = $7 }
+    END { d = (t1 - t0) / 1000; if (p1 > p0 && d > 0) printf "%.2f %.2f %.3f %.3f\n", (w1 - w0) / d, (r1 - r0) / d, (s1 - s0) / d, (f1 - f0) / (p1 - p0); else print "- - - -" }' "$1"
+}
+
 median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print "-"; else if (NR % 2) print v[(NR + 1) / 2]; else printf "%.1f\n", (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
 # One run at window size $1 × $2: the field, then each tab; appends "W H TAB FPS CPU" lines and "peak W H KB" to $3.
@@ -107,6 +115,7 @@ measure_size() {
     sleep "$span"
     b=$(now_ms)
     echo "$w $h $tab $(rate "$meter" "$a" "$b")" >>"$out"
+    echo "picture $w $h $tab $(picture_rate "$meter" "$a" "$b")" >>"$out"
   done
   # The figures are only the asked size's if the window kept it to the end.
   [ "$(window_size)" = "$w $h" ] || fail "the window became $(window_size | tr ' ' x) during the ${w}x$h run"
@@ -146,6 +155,21 @@ report() {
         "$(awk -v w="$w" -v t="$tab" '$1 == w && $3 == t && $5 != "-" { print $5 }' "$out" | median)"
     done
     echo "${w}x$h peak memory: $(awk -v w="$w" '$1 == "peak" && $2 == w { print $4 }' "$out" | median) kB"
+  done
+  echo
+  echo "the kept picture (medians): repaints a second, whole and of areas; screens painted again a second; screens"
+  echo "of calls drawn afresh a frame"
+  printf '%-10s %-14s %8s %8s %10s %10s\n' size tab whole/s areas/s repaint/s afresh
+  for size in "${sizes[@]}"; do
+    read -r w h <<<"$size"
+    for tab in "${tabs[@]}"; do
+      printf '%-10s %-14s' "${w}x$h" "$tab"
+      for col in 5 6 7 8; do
+        printf ' %*s' $([ $col -le 6 ] && echo 8 || echo 10) \
+          "$(awk -v w="$w" -v t="$tab" -v c=$col '$1 == "picture" && $2 == w && $4 == t && $c != "-" { print $c }' "$out" | median)"
+      done
+      echo
+    done
   done
   report_start "$out"
 }

@@ -48,7 +48,7 @@ public class KeptPictureBenchmarks
     public bool Record()
     {
         renderer.Draw(recorder);
-        var repaint = recorder.PlanPicture(pictureReady: true);
+        var repaint = recorder.PlanPicture(pictureReady: true) != Repaint.None;
         if (repaint) recorder.Painted();
         return repaint;
     }

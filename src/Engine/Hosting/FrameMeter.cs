@@ -7,7 +7,9 @@ namespace Slimeworks.Engine;
 /// Writes how a window run goes, for measuring it from outside: a "scene" line on the first frame drawn of each
 /// scene, and every quarter second a "frames" line with the frames drawn and the process's CPU time so far. Times
 /// are Unix milliseconds, so a script can set them against its own clock (when it started the process, when it
-/// clicked). Lines: <c>scene UNIX_MS FRAMES NAME</c> and <c>frames UNIX_MS FRAMES CPU_MS</c>.
+/// clicked). Lines: <c>scene UNIX_MS FRAMES NAME</c> and <c>frames UNIX_MS FRAMES CPU_MS</c>; with the window's kept
+/// picture, also <c>picture UNIX_MS PLANNED WHOLE_REPAINTS AREA_REPAINTS SCREENS_REPAINTED SCREENS_AFRESH</c>, all so
+/// far (see <see cref="PictureCounts"/>).
 /// </summary>
 public sealed class FrameMeter : IDisposable
 {
@@ -26,8 +28,9 @@ public sealed class FrameMeter : IDisposable
         writer = new StreamWriter(full, append: false) { AutoFlush = false };
     }
 
-    /// <summary>Counts a drawn frame of the scene of that name.</summary>
-    public void Frame(string sceneName)
+    /// <summary>Counts a drawn frame of the scene of that name; <paramref name="picture"/> is what the window's kept
+    /// picture has cost so far, when it has one.</summary>
+    public void Frame(string sceneName, PictureCounts? picture = null)
     {
         frames++;
         var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
@@ -42,6 +45,9 @@ public sealed class FrameMeter : IDisposable
         process.Refresh();
         var cpu = (long)process.TotalProcessorTime.TotalMilliseconds;
         writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {now} {frames} {cpu}"));
+        if (picture is { } p)
+            writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"picture {now} {p.Frames} {p.WholeRepaints} {p.AreaRepaints} {p.ScreensRepainted:0.###} {p.ScreensAfresh:0.###}"));
         writer.Flush();
     }
 

@@ -12,7 +12,9 @@ public sealed class FrameMeterTests : IDisposable
         var path = Path.Combine(folder, "sub", "meter.txt");
         using (var meter = new FrameMeter(path))
         {
-            foreach (var scene in new[] { "load", "load", "load", "main", "main" }) meter.Frame(scene);
+            var planned = 0;
+            foreach (var scene in new[] { "load", "load", "load", "main", "main" })
+                meter.Frame(scene, new PictureCounts(++planned, 1, planned - 1, 1 + 0.25 * (planned - 1), 1.5 * planned));
         }
 
         var lines = File.ReadAllLines(path).Select(l => l.Split(' ')).ToList();
@@ -22,5 +24,7 @@ public sealed class FrameMeterTests : IDisposable
         Assert.NotEmpty(samples);
         Assert.Equal(1, samples[0].Frames);
         Assert.All(samples.Zip(samples.Skip(1)), p => Assert.True(p.Second.Ms >= p.First.Ms && p.Second.Frames > p.First.Frames && p.Second.Cpu >= p.First.Cpu));
+        // The kept picture's counts so far go with each sample, written the same way whatever the culture.
+        Assert.Equal(["1", "1", "0", "1", "1.5"], lines.First(l => l[0] == "picture")[2..]);
     }
 }

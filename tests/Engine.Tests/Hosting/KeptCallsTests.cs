@@ -10,13 +10,13 @@ public class KeptCallsTests
     private readonly KeptCalls plan = new();
     private int repaints;
 
-    // Plans a frame made by draw; true when it asked for the picture to be painted again.
-    private bool Frame(Action<FrameCalls> draw, bool intact = true)
+    // Plans a frame made by draw; how much of the picture it asked to paint again.
+    private Repaint Frame(Action<FrameCalls> draw, bool intact = true)
     {
         frame.Clear();
         draw(frame);
         var repaint = plan.Plan(frame, intact);
-        if (repaint) repaints++;
+        if (repaint != Repaint.None) repaints++;
         return repaint;
     }
 
@@ -59,21 +59,76 @@ public class KeptCallsTests
         Assert.Equal(2, repaints);
     }
 
+    // The panel with its title in another colour (a pressed tab's).
+    private static void Pressed(FrameCalls f)
+    {
+        f.AddRect(new Rect(0, 0, 1080, 1920), Vector2.Zero, 0, Color.White);
+        f.AddRoundedRect(new Rect(100, 600, 880, 1000), 24, Ink);
+        f.AddText(null, "Research", new Vector2(200, 650), 40, 1, 0, Color.Hex("#FFE080"));
+    }
+
     [Fact]
-    public void A_kept_call_that_changes_paints_the_picture_again_at_once_without_it()
+    public void A_kept_call_that_changes_paints_its_area_of_the_picture_again_at_once_without_it()
     {
         Frames(60, _ => Panel);
         Assert.True(plan.IsKept(2));
+        var title = frame.Calls[2].Bounds;
 
-        Assert.True(Frame(f =>
-        {
-            f.AddRect(new Rect(0, 0, 1080, 1920), Vector2.Zero, 0, Color.White);
-            f.AddRoundedRect(new Rect(100, 600, 880, 1000), 24, Ink);
-            f.AddText(null, "Research", new Vector2(200, 650), 40, 1, 0, Color.Hex("#FFE080")); // a pressed tab's colour
-        }));
+        Assert.Equal(Repaint.Areas, Frame(Pressed));
 
+        Assert.Equal([title], plan.Areas.ToArray());
         Assert.True(plan.IsKept(1));
         Assert.False(plan.IsKept(2));
+    }
+
+    // Labels about the screen, each of which a case may redraw in another colour; the first is the white backdrop.
+    private static readonly Rect[] Labels =
+        [new(0, 0, 1080, 1920), new(100, 100, 200, 50), new(700, 100, 200, 50), new(100, 1700, 200, 50), new(700, 1700, 200, 50), new(400, 900, 200, 50), new(130, 110, 200, 50)];
+
+    // Kept calls redrawn in another colour; the calls the picture still holds then, and where it is painted again
+    // (none: all of it). A call over one that changes is drawn afresh with it.
+    public static TheoryData<string, int[], int, Rect[]> Changes => new()
+    {
+        { "one label", [2], 6, [Labels[2]] },
+        { "two labels apart", [2, 4], 5, [Labels[2], Labels[4]] },
+        { "a label over a changed one leaves with it", [1], 5, [new(100, 100, 230, 60)] },
+        { "more labels than areas: the nearest share one", [1, 2, 3, 4, 5], 1,
+            [new(100, 100, 800, 60), Labels[3], Labels[4], Labels[5]] },
+        { "the backdrop: all of the picture", [0], 0, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Kept_calls_that_change_are_painted_again_in_their_areas_or_whole_when_those_cover_most_of_it(
+        string how, int[] changed, int keptAfter, Rect[] areas)
+    {
+        Action<FrameCalls> Screen(Color pressed) => f =>
+        {
+            for (var i = 0; i < Labels.Length; i++)
+                f.AddRect(Labels[i], Vector2.Zero, 0, changed.Contains(i) ? pressed : i == 0 ? Color.White : Ink);
+        };
+        frame.Margin = 0;
+        Frames(60, _ => Screen(Ink));
+        Assert.Equal(Labels.Length, plan.KeptCount);
+
+        var repaint = Frame(Screen(Color.Hex("#FFE080")));
+
+        Assert.Equal(areas.Length == 0 ? Repaint.Whole : Repaint.Areas, repaint);
+        if (areas.Length > 0) Assert.True(areas.ToHashSet().SetEquals(plan.Areas.ToArray()), $"{how}: {string.Join(", ", plan.Areas.ToArray())}");
+        Assert.Equal(keptAfter, plan.KeptCount);
+    }
+
+    [Fact]
+    public void A_kept_call_that_changed_waits_twice_as_long_before_it_is_kept_again()
+    {
+        Frames(60, _ => Panel);
+        Frame(Pressed);
+
+        var frames = 1;
+        while (Frame(Pressed) == Repaint.None) frames++;
+
+        Assert.True(plan.IsKept(2));
+        Assert.InRange(frames, 2 * KeptCalls.StillFrames, 2 * KeptCalls.StillFrames + 1);
     }
 
     [Fact]
@@ -90,12 +145,38 @@ public class KeptCallsTests
         Assert.True(plan.IsKept(2));
         var before = repaints;
 
+        var label = frame.Calls[2].Bounds;
         var x = 160f;
-        while (!Frame(Walk(x)) && x < 700) x += 1;
+        while (Frame(Walk(x)) == Repaint.None && x < 700) x += 1;
 
         Assert.Equal(before + 1, repaints);
         Assert.InRange(x, 520, 560); // as soon as the sprite (and its margin) reaches the label's box
         Assert.False(plan.IsKept(2));
+        Assert.Equal([label], plan.Areas.ToArray()); // only the label's part of the picture: the rest still holds
+    }
+
+    [Fact]
+    public void A_kept_call_something_live_passed_under_is_kept_again_as_soon_as_it_has_been_clear_a_while()
+    {
+        // A sprite rising under a label drawn after it (and cut into bands where it crosses one), then on up past it.
+        Action<FrameCalls> Rise(float y) => f =>
+        {
+            f.AddRect(new Rect(0, 0, 1080, 1920), Vector2.Zero, 0, Color.White);
+            f.AddTexture(new TextureHandle("slime", 64, 64, null), new Rect(0, 0, 64, 64), new Rect(600, y, 64, 64), Vector2.Zero, 0, Color.White);
+            f.AddText(null, "Field", new Vector2(600, 500), 40, 1, 0, Ink);
+        };
+        bool LabelKept() => plan.IsKept(frame.Count - 1);
+        Frames(60, i => Rise(660 - i));
+        Assert.True(LabelKept());
+        var y = 600f;
+        while (Frame(Rise(y)) == Repaint.None) y -= 1;
+        Assert.False(LabelKept());
+
+        // Gone past it at once: the label waits as long as it waited before, not twice as long.
+        var frames = 0;
+        for (y = 300; !LabelKept() && frames < 4 * KeptCalls.StillFrames; y -= 1, frames++) Frame(Rise(y));
+
+        Assert.InRange(frames, KeptCalls.StillFrames, KeptCalls.StillFrames + 1);
     }
 
     [Fact]
@@ -124,15 +205,16 @@ public class KeptCallsTests
         Frames(60, _ => Panel);
         var before = repaints;
 
-        var badge = new Rect(150, 700, 40, 40);
-        Frames(100, _ => With(badge));
-        Assert.Equal(before, repaints); // a badge is not worth painting the whole picture again
+        // Five badges far apart: the few areas they would be painted in are mostly other calls.
+        Rect[] badges = [new(20, 20, 20, 20), new(1040, 20, 20, 20), new(530, 950, 20, 20), new(20, 1880, 20, 20), new(1040, 1880, 20, 20)];
+        Frames(100, _ => With(badges));
+        Assert.Equal(before, repaints);
         Assert.False(plan.IsKept(3));
 
-        var banner = new Rect(100, 900, 900, 500);
-        Frames(100, _ => With(badge, banner));
+        // One badge alone is worth painting its own area for.
+        Frames(100, _ => With(badges[2]));
         Assert.Equal(before + 1, repaints);
-        Assert.True(plan.IsKept(3) && plan.IsKept(4));
+        Assert.True(plan.IsKept(3));
     }
 
     [Fact]
@@ -140,12 +222,12 @@ public class KeptCallsTests
     {
         Frames(60, _ => Panel);
 
-        Assert.True(Frame(Panel, intact: false));
+        Assert.Equal(Repaint.Whole, Frame(Panel, intact: false));
         Assert.Equal(3, plan.KeptCount);
-        Assert.False(Frame(Panel));
+        Assert.Equal(Repaint.None, Frame(Panel));
 
         plan.Forget();
-        Assert.True(Frame(Panel));
+        Assert.Equal(Repaint.Whole, Frame(Panel));
     }
 
     [Fact]
@@ -166,16 +248,18 @@ public class KeptCallsTests
         Frames(60, _ => Field(0));
         Assert.Equal(2, plan.KeptCount);
 
-        Assert.False(Frame(Field(3)));
-        Assert.False(Frame(Field(0)));
+        Assert.Equal(Repaint.None, Frame(Field(3)));
+        Assert.Equal(Repaint.None, Frame(Field(0)));
         Assert.Equal([true, true], Enumerable.Range(0, 2).Select(plan.IsKept));
-        Assert.False(Frame(Field(2)));
+        Assert.Equal(Repaint.None, Frame(Field(2)));
         Assert.Equal([false, false, true, true], Enumerable.Range(0, 4).Select(plan.IsKept));
 
-        // A kept sprite that goes is still in the picture: it is painted again without it.
+        // A kept sprite that goes is still in the picture: where it was is painted again without it.
         Frames(60, _ => Field(2));
         Assert.True(plan.IsKept(1));
-        Assert.True(Frame(Field(1)));
+        var second = frame.Calls[1].Bounds;
+        Assert.Equal(Repaint.Areas, Frame(Field(1)));
+        Assert.Equal([second], plan.Areas.ToArray());
     }
 
     [Fact]
@@ -191,7 +275,7 @@ public class KeptCallsTests
         Frames(60, _ => Fan(40));
         Assert.True(plan.IsKept(3));
 
-        Assert.True(Frame(Fan(41)));
+        Assert.Equal(Repaint.Areas, Frame(Fan(41)));
         Assert.False(plan.IsKept(3));
     }
 

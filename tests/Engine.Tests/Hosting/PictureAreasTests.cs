@@ -51,7 +51,7 @@ public class PictureAreasTests
             graphics.DrawTexture(texture, new Rect(0, 0, 1080, 200), Rows(500 + i % 2, 700), Vector2.Zero, 0, Color.White);
             graphics.DrawRect(new Rect(100, 1200, 800, 400), Vector2.Zero, 0, Color.White);
             graphics.EndCanvas();
-            if (recorder.PlanPicture(pictureReady: true)) recorder.Painted();
+            if (recorder.PlanPicture(pictureReady: true) != Repaint.None) recorder.Painted();
         }
 
         for (var i = 0; i < 3 * KeptCalls.StillFrames; i++) Frame(i);

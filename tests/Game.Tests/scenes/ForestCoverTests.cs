@@ -71,7 +71,7 @@ public sealed class ForestCoverTests : IDisposable
         {
             screen.Host.Frames(1);
             cutting.Draw(recorder);
-            if (recorder.PlanPicture(pictureReady: true)) recorder.Painted();
+            if (recorder.PlanPicture(pictureReady: true) != Repaint.None) recorder.Painted();
             if (frame < 2 * KeptCalls.StillFrames) continue;
             var shown = recorder.PictureAreas().ToArray();
             spared.Add(ScreenInfo.ReferenceHeight - shown.Sum(a => a.Height));

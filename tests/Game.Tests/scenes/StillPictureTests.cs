@@ -75,11 +75,13 @@ public sealed class StillPictureTests : IDisposable
     }
 
     /// <summary>Records each frame as the window does and plans its picture, checking the plan's promise on its own:
-    /// the calls left out are, in order, the ones painted, and no call drawn afresh lies under a later kept one.</summary>
+    /// the calls left out are, in order, the ones painted; a repaint of areas covers every call that left the picture
+    /// or joined it (outside them the picture shows the same calls as before); and no call drawn afresh lies under a
+    /// later kept one.</summary>
     private sealed class WindowCalls
     {
         private readonly FrameRecorder recorder = new(new NullGraphics());
-        private readonly List<DrawCall> painted = new();
+        private List<DrawCall> painted = new();
         private WorldRenderer? renderer;
 
         public FrameCalls Frame => recorder.Frame;
@@ -87,28 +89,50 @@ public sealed class StillPictureTests : IDisposable
         public bool Painted { get; private set; }
         public List<string> Faults { get; } = new();
         public int Checked { get; private set; }
+        public int AreaRepaints { get; private set; }
 
         public void Draw(World world)
         {
             renderer ??= new WorldRenderer(world);
             renderer.Draw(recorder);
-            Painted = recorder.PlanPicture(pictureReady: true);
+            var repaint = recorder.PlanPicture(pictureReady: true);
+            Painted = repaint != Repaint.None;
+            var keptNow = new List<DrawCall>();
+            for (var i = 0; i < Frame.Count; i++) if (Plan.IsKept(i)) keptNow.Add(Frame.Calls[i]);
+            if (repaint == Repaint.Areas) CheckAreas(keptNow);
             if (Painted)
             {
                 recorder.Painted();
-                painted.Clear();
-                for (var i = 0; i < Frame.Count; i++) if (Plan.IsKept(i)) painted.Add(Frame.Calls[i]);
+                painted = keptNow;
                 return;
             }
-            Check();
+            Check(keptNow);
         }
 
-        private void Check()
+        private void CheckAreas(List<DrawCall> keptNow)
+        {
+            AreaRepaints++;
+            var areas = Plan.Areas.ToArray();
+            foreach (var call in Unmatched(painted, keptNow).Concat(Unmatched(keptNow, painted)))
+                if (!areas.Any(a => a.X <= call.Bounds.X && a.Y <= call.Bounds.Y && a.XMax >= call.Bounds.XMax && a.YMax >= call.Bounds.YMax))
+                    Faults.Add($"a call that left or joined the picture lies outside the areas painted again: {call}");
+        }
+
+        // The calls of one list that the other does not have as many times.
+        private static IEnumerable<DrawCall> Unmatched(List<DrawCall> from, List<DrawCall> other)
+        {
+            var left = other.GroupBy(c => c).ToDictionary(g => g.Key, g => g.Count());
+            foreach (var call in from)
+            {
+                if (left.TryGetValue(call, out var count) && count > 0) left[call] = count - 1;
+                else yield return call;
+            }
+        }
+
+        private void Check(List<DrawCall> keptNow)
         {
             Checked++;
             var calls = Frame.Calls;
-            var keptNow = new List<DrawCall>();
-            for (var i = 0; i < calls.Length; i++) if (Plan.IsKept(i)) keptNow.Add(calls[i]);
             if (!keptNow.SequenceEqual(painted)) Faults.Add($"frame {Checked}: the {keptNow.Count} calls kept are not the {painted.Count} painted");
             for (var i = 0; i < calls.Length; i++)
             {

@@ -5,7 +5,7 @@ namespace Slimeworks.Engine;
 /// <summary>
 /// The recording half of the window's backend: a frame's draw calls go into <see cref="Frame"/>, the backdrop's into
 /// <see cref="Backdrop"/> (kept while its version stays the same), and at the end of the frame <see cref="PlanPicture"/>
-/// says which calls the kept picture holds and whether it must be painted again. Loading and measuring go to the
+/// says which calls the kept picture holds and whether (and where) it must be painted again. Loading and measuring go to the
 /// backend it is made with. The window draws what was recorded; tests and benchmarks use it as a backend of its own
 /// to see what the window would keep, without a window.
 /// </summary>
@@ -84,9 +84,9 @@ internal sealed class FrameRecorder : IGraphics
         if (recording != Frame) EndBackdrop();
     }
 
-    /// <summary>Plans the picture for this frame; true when it must be painted again (then <see cref="Painted"/> once
+    /// <summary>Plans the picture for this frame: how much of it must be painted again (then <see cref="Painted"/> once
     /// it is). <paramref name="pictureReady"/> is false when the backend's picture is gone or of another size.</summary>
-    public bool PlanPicture(bool pictureReady) =>
+    public Repaint PlanPicture(bool pictureReady) =>
         Plan.Plan(Frame, pictureReady && pictureHolds == (FrameBackdrop, Clear));
 
     /// <summary>The picture now shows this frame's backdrop and kept calls on its clear colour.</summary>

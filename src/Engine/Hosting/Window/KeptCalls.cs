@@ -5,18 +5,23 @@ namespace Slimeworks.Engine;
 /// shown as one opaque copy, and only the other calls are drawn over it each frame. Each call is matched, in order, to
 /// the same call of the frame before (sprites and particles that come and go before it only shift it). A call is kept
 /// once it has been the same for a while (<see cref="StillFrames"/>), unless it lies over something drawn afresh
-/// before it (it must stay above that, so it is drawn afresh too). The picture stays right as long as every kept call
-/// is still there and the same, and nothing drawn afresh has come under a kept call after it; when either fails (or the
-/// backend lost the picture) it is painted again at once. Calls that have become still are added at most once every
-/// <see cref="StillFrames"/>, and only when they cover a fair share (<see cref="GainShare"/>) of what the picture holds. A kept call that changes, or that something live comes under, waits twice as long before
-/// it is kept again, so a number that ticks every second or a label the slimes walk under stops costing repaints.
+/// before it (it must stay above that, so it is drawn afresh too). When a kept call changes or goes, or something drawn
+/// afresh comes under it, the picture is painted again at once, but only over the areas of the calls that leave or join
+/// it (<see cref="Areas"/>): outside them every pixel still shows the same calls in the same order. Calls that have
+/// become still join at most once every <see cref="StillFrames"/> (or with a repaint that must happen anyway), when
+/// they cover a fair share (<see cref="GainShare"/>) of the area painted again for them. A kept call that changes
+/// waits twice as long before it is kept again, so a number that ticks every second stops costing repaints; one that
+/// something live passed under did not change, and waits as long as before.
 /// </summary>
 internal sealed class KeptCalls
 {
     /// <summary>Frames a call stays the same before it is kept.</summary>
     public const int StillFrames = 24;
-    /// <summary>The share of the picture's area that calls become still must cover to have it painted again for them.</summary>
+    /// <summary>The share of the area painted again that calls become still must cover to have it painted for them.</summary>
     public const float GainShare = 1 / 8f;
+    /// <summary>Areas covering more than this share of the canvas are painted as a whole repaint: drawing every kept call
+    /// once costs about the same, and one pass over them is fewer batches than several.</summary>
+    public const float WholeShare = 1 / 2f;
     /// <summary>The longest a restless call waits before it is kept again.</summary>
     public const int LongestWait = 400;
 
@@ -27,6 +32,7 @@ internal sealed class KeptCalls
     private readonly List<int> lastHashes = new();
     private readonly List<System.Numerics.Vector2> lastPoints = new();
     private readonly LiveAreas live = new();
+    private readonly RepaintAreas areas = new();
     // For each call of this frame and of the last: frames it has drawn the same thing, frames it must do so to be
     // kept, and whether the picture holds it.
     private int[] still = [], stillBefore = [];
@@ -36,6 +42,7 @@ internal sealed class KeptCalls
     private int keptCount;
     private bool painted;
     private int sincePainted;
+    private PictureCounts counts;
 
     /// <summary>Whether the call at this place of the planned frame is in the picture (and not to be drawn again).</summary>
     public bool IsKept(int place) => place < kept.Length && kept[place];
@@ -43,10 +50,17 @@ internal sealed class KeptCalls
     /// <summary>How many calls of the planned frame the picture holds.</summary>
     public int KeptCount => keptCount;
 
-    /// <summary>Plans this frame; true when the picture must be painted again, from exactly the calls now kept.</summary>
+    /// <summary>Where the picture is painted again when the plan is <see cref="Repaint.Areas"/> (canvas pixels): every
+    /// pixel a call that left or joined the picture may touch. Only the kept calls that reach into them need drawing.</summary>
+    public ReadOnlySpan<Rect> Areas => areas.Rects;
+
+    /// <summary>What the plans so far have asked for.</summary>
+    public PictureCounts Counts => counts;
+
+    /// <summary>Plans this frame: whether the picture must be painted again (and where), from exactly the calls now kept.</summary>
     /// <param name="pictureIntact">False when the backend's picture no longer shows what was painted (a new size, a new
     /// backdrop, a new clear colour, none made yet).</param>
-    public bool Plan(FrameCalls frame, bool pictureIntact)
+    public Repaint Plan(FrameCalls frame, bool pictureIntact)
     {
         var calls = frame.Calls;
         var n = calls.Length;
@@ -54,7 +68,8 @@ internal sealed class KeptCalls
         (wait, waitBefore) = (waitBefore, wait);
         (kept, keptBefore) = (keptBefore, kept);
         Grow(n);
-        var valid = pictureIntact && painted;
+        areas.Clear();
+        var mustRepaint = false;
 
         // Each call is matched to the same call last frame, in order: what it was then carries over. A call not found
         // is new or changed; last frame's calls passed over are gone, and the picture must not hold any of them.
@@ -64,7 +79,7 @@ internal sealed class KeptCalls
             var j = Find(frame, i, next);
             if (j >= 0)
             {
-                for (var k = next; k < j; k++) valid &= !keptBefore[k];
+                for (var k = next; k < j; k++) mustRepaint |= Gone(k);
                 (still[i], wait[i], kept[i]) = (Math.Min(stillBefore[j] + 1, LongestWait), waitBefore[j], keptBefore[j]);
                 next = j + 1;
                 continue;
@@ -74,35 +89,38 @@ internal sealed class KeptCalls
             var waited = inPlace ? waitBefore[next] : StillFrames;
             (still[i], wait[i], kept[i]) = (0, inPlace && keptBefore[next] ? Longer(waited) : waited, false);
         }
-        for (var k = next; k < last.Count; k++) valid &= !keptBefore[k];
+        for (var k = next; k < last.Count; k++) mustRepaint |= Gone(k);
 
-        // Nothing drawn afresh may lie under a kept call that comes after it.
+        // A kept call that something drawn afresh before it has come under must be drawn afresh too, over that, until
+        // it has been clear again for as long as it waited.
         live.Clear();
         for (var i = 0; i < n; i++)
         {
             if (!kept[i]) live.Add(calls[i].Bounds);
-            else if (live.Overlaps(calls[i].Bounds))
-            {
-                valid = false;
-                (still[i], wait[i]) = (0, Longer(wait[i]));
-            }
+            else if (live.Overlaps(calls[i].Bounds)) still[i] = 0;
         }
 
-        // What would be kept now: calls still long enough with nothing drawn afresh under them.
+        // What would be kept now: calls still long enough with nothing drawn afresh under them. Every call that would
+        // leave the picture or join it is painted again where it lies.
         live.Clear();
-        float keptArea = 0, gainArea = 0;
+        float gainArea = 0, afreshArea = 0;
         for (var i = 0; i < n; i++)
         {
             var bounds = calls[i].Bounds;
             wanted[i] = still[i] >= wait[i] && !live.Overlaps(bounds);
             if (!wanted[i]) live.Add(bounds);
-            else if (!kept[i]) gainArea += bounds.Width * bounds.Height;
-            if (kept[i]) keptArea += bounds.Width * bounds.Height;
+            if (wanted[i] == kept[i]) continue;
+            areas.Add(bounds);
+            if (kept[i]) mustRepaint = true;
+            else gainArea += bounds.Width * bounds.Height;
         }
 
-        // Painting again costs about what the picture holds: worth it for a gain that is not a small part of that.
-        var repaint = !valid || (gainArea > 0 && gainArea >= keptArea * GainShare && sincePainted >= StillFrames);
-        if (repaint)
+        var canvasArea = frame.Canvas.Width * frame.Canvas.Height;
+        var repaint = !(pictureIntact && painted) ? Repaint.Whole
+            : mustRepaint || (gainArea > 0 && gainArea >= areas.Area * GainShare && sincePainted >= StillFrames) ? Repaint.Areas
+            : Repaint.None;
+        if (repaint == Repaint.Areas && areas.Area > canvasArea * WholeShare) repaint = Repaint.Whole;
+        if (repaint != Repaint.None)
         {
             Array.Copy(wanted, kept, n);
             painted = true;
@@ -110,10 +128,41 @@ internal sealed class KeptCalls
         }
         else sincePainted++;
         keptCount = 0;
-        for (var i = 0; i < n; i++) if (kept[i]) keptCount++;
+        for (var i = 0; i < n; i++)
+        {
+            if (kept[i]) keptCount++;
+            else afreshArea += calls[i].Bounds.Width * calls[i].Bounds.Height;
+        }
         Array.Clear(kept, n, kept.Length - n);
+        Count(repaint, canvasArea, afreshArea);
         Remember(frame);
         return repaint;
+    }
+
+    // Last frame's call at this place is gone: true when the picture held it (its area must be painted again).
+    private bool Gone(int place)
+    {
+        if (!keptBefore[place]) return false;
+        areas.Add(last[place].Bounds);
+        return true;
+    }
+
+    private void Count(Repaint repaint, float canvasArea, float afreshArea)
+    {
+        if (canvasArea <= 0) return;
+        counts = counts with
+        {
+            Frames = counts.Frames + 1,
+            WholeRepaints = counts.WholeRepaints + (repaint == Repaint.Whole ? 1 : 0),
+            AreaRepaints = counts.AreaRepaints + (repaint == Repaint.Areas ? 1 : 0),
+            ScreensRepainted = counts.ScreensRepainted + repaint switch
+            {
+                Repaint.Whole => 1,
+                Repaint.Areas => Math.Min(1, areas.Area / canvasArea),
+                _ => 0,
+            },
+            ScreensAfresh = counts.ScreensAfresh + afreshArea / canvasArea,
+        };
     }
 
     /// <summary>The picture is gone (the backend could not keep it): plan from nothing kept.</summary>

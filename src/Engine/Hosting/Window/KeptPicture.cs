@@ -4,7 +4,7 @@ namespace Slimeworks.Engine;
 
 /// <summary>
 /// The window's kept picture: a colour-only framebuffer of the view's size that the frame's still parts (the backdrop
-/// and the calls <see cref="KeptCalls"/> keeps) are painted into when they change, and that is shown as one opaque
+/// and the calls <see cref="KeptCalls"/> keeps) are painted into, whole or where they change, and that is shown as one opaque
 /// copy each frame in between. Made again at a new size; given up for good (with one warning) if the driver cannot
 /// make a framebuffer, and then everything is drawn afresh every frame.
 /// </summary>
@@ -46,12 +46,11 @@ internal sealed class KeptPicture(ILog log) : IDisposable
         Rlgl.EnableColorBlend();
     }
 
-    /// <summary>Turns drawing to the picture, cleared to <paramref name="clearColor"/>; false when there is none to draw to.</summary>
-    public bool Begin(int width, int height, Color clearColor)
+    /// <summary>Turns drawing to the picture, as it is (a new one holds nothing yet); false when there is none to draw to.</summary>
+    public bool Begin(int width, int height)
     {
         if (width <= 0 || height <= 0 || !Make(width, height)) return false;
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(RaylibGraphics.ToRaylib(clearColor));
         return true;
     }
 

@@ -9,7 +9,7 @@ namespace Slimeworks.Engine;
 /// and clip rectangle goes through the canvas-to-view scale, so a small window fills few pixels and a large one is
 /// sharp. Text is drawn from glyphs rasterised for the size it shows at (see <see cref="SizedFont"/>). A frame's calls
 /// are recorded and drawn at its end: what stays still (the backdrop, and the calls <see cref="KeptCalls"/> keeps) is
-/// shown from one kept picture, and only the rest is drawn over it. Needs an open window (a GL context) for its whole
+/// shown from one kept picture, painted again only where that changes, and only the rest is drawn over it. Needs an open window (a GL context) for its whole
 /// life, and runs on the window's thread.
 /// </summary>
 public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
@@ -27,6 +27,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     private KeptPicture? picture;
     private bool paintingPicture;
     private Rect scissor; // the clip (canvas pixels) the scissor is set to while the calls are drawn
+    private Rect? paintArea; // the area of the picture being painted again, when not all of it
 
     public RaylibGraphics(ILog log)
     {
@@ -139,6 +140,9 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     public bool LeavesOutHidden => true;
 
+    /// <summary>What the kept picture has cost so far (for the frame meter).</summary>
+    public PictureCounts PictureCounts => recorder.Plan.Counts;
+
     public bool BeginBackdrop(int version) => recorder.BeginBackdrop(version);
 
     public bool KeepsBackdrop => recorder.KeepsPicture;
@@ -197,7 +201,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             return;
         }
         picture ??= new KeptPicture(log);
-        if (recorder.PlanPicture(picture.Holds(width, height)) && !Paint(width, height))
+        if (recorder.PlanPicture(picture.Holds(width, height)) is not Repaint.None and var repaint && !Paint(width, height, repaint))
         {
             recorder.Lost();
             recorder.KeepsPicture = !picture.Unavailable;
@@ -224,12 +228,14 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         foreach (var call in calls.Calls) Draw(calls, call);
     }
 
-    // Paints the backdrop and the kept calls into the picture, as the view would show them at its own top-left corner.
-    private bool Paint(int width, int height)
+    // Paints the backdrop and the kept calls into the picture, as the view would show them at its own top-left corner:
+    // all of it, or only the plan's areas (each cleared and painted with exactly the calls that reach into it, in order,
+    // so its pixels come out as a whole repaint's would).
+    private bool Paint(int width, int height, Repaint repaint)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix(); // the canvas's place in the window; raylib's framebuffer switch expects no pushed matrix
-        if (!picture!.Begin(width, height, canvasClear))
+        if (!picture!.Begin(width, height))
         {
             PushCanvasMatrix();
             return false;
@@ -238,11 +244,9 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         Rlgl.PushMatrix();
         Rlgl.Scalef(view.Scale, view.Scale, 1);
         var canvas = new Rect(0, 0, view.CanvasWidth, view.CanvasHeight);
-        SetScissor(canvas, force: true);
-        if (recorder.FrameBackdrop is not null) DrawAll(recorder.Backdrop);
-        var (frame, plan) = (recorder.Frame, recorder.Plan);
-        var calls = frame.Calls;
-        for (var i = 0; i < calls.Length; i++) if (plan.IsKept(i)) Draw(frame, calls[i]);
+        if (repaint == Repaint.Whole) PaintArea(null);
+        else foreach (var area in recorder.Plan.Areas) PaintArea(area);
+        paintArea = null;
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();
         picture.End();
@@ -253,6 +257,33 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         ScissorWindow(view.View);
         scissor = canvas;
         return true;
+    }
+
+    // One area of the picture (canvas pixels; null for all of it), scissored to the whole window pixels it touches.
+    private void PaintArea(Rect? area)
+    {
+        paintArea = area;
+        SetScissor(new Rect(0, 0, view.CanvasWidth, view.CanvasHeight), force: true);
+        Raylib.ClearBackground(ToRaylib(canvasClear));
+        // A call may touch a pixel whose centre lies inside its bounds: the scissor's whole pixels reach less than a
+        // margin past the area.
+        var m = recorder.Frame.Margin;
+        var reach = area is { } a ? new Rect(a.X - m, a.Y - m, a.Width + 2 * m, a.Height + 2 * m) : (Rect?)null;
+        if (recorder.FrameBackdrop is not null) DrawReaching(recorder.Backdrop, reach, keptOnly: false);
+        DrawReaching(recorder.Frame, reach, keptOnly: true);
+    }
+
+    // The calls (the kept ones only, or all) whose bounds reach into the area, or all of them when there is none.
+    private void DrawReaching(FrameCalls frame, Rect? reach, bool keptOnly)
+    {
+        var calls = frame.Calls;
+        var plan = recorder.Plan;
+        for (var i = 0; i < calls.Length; i++)
+        {
+            if (keptOnly && !plan.IsKept(i)) continue;
+            if (reach is { } r && !r.Overlaps(calls[i].Bounds)) continue;
+            Draw(frame, calls[i]);
+        }
     }
 
     // Copies the parts of the picture inside the areas (canvas pixels) into the window, one texel on each pixel.
@@ -427,24 +458,38 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         return sized.For(text, pixels);
     }
 
-    // A canvas rectangle (top-left, y down) in window pixels, widened to whole pixels and kept inside the view.
+    // A canvas rectangle (top-left, y down) in window pixels, widened to whole pixels and kept inside the view. While
+    // an area of the picture is painted, only its whole pixels: each rectangle is widened before they are cut to each
+    // other, so a call's clip reaches the same pixels as in a whole repaint.
     private void Scissor(Rect canvas)
+    {
+        var pixels = Pixels(InView(canvas));
+        if (paintingPicture && paintArea is { } area)
+        {
+            var a = Pixels(InView(area));
+            pixels = (Math.Max(pixels.X0, a.X0), Math.Max(pixels.Y0, a.Y0), Math.Min(pixels.X1, a.X1), Math.Min(pixels.Y1, a.Y1));
+        }
+        ScissorPixels(pixels);
+    }
+
+    private Rect InView(Rect canvas)
     {
         var s = view.Scale;
         var v = paintingPicture ? view.View with { X = 0, Y = 0 } : view.View;
-        var r = new Rect(v.X + canvas.X * s, v.Y + canvas.Y * s, canvas.Width * s, canvas.Height * s).Intersect(v);
-        ScissorWindow(r);
+        return new Rect(v.X + canvas.X * s, v.Y + canvas.Y * s, canvas.Width * s, canvas.Height * s).Intersect(v);
     }
+
+    private static (int X0, int Y0, int X1, int Y1) Pixels(Rect r) =>
+        ((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.XMax), (int)MathF.Ceiling(r.YMax));
+
+    private void ScissorWindow(Rect r) => ScissorPixels(Pixels(r));
 
     // A top-left rectangle in framebuffer pixels, turned into GL's bottom-up one. (raylib's own scissor takes screen
     // units and scales them on a high-density screen; the canvas is drawn in pixels already.) While the backdrop is
     // painted, the framebuffer is the kept picture's.
-    private void ScissorWindow(Rect r)
+    private void ScissorPixels((int X0, int Y0, int X1, int Y1) r)
     {
-        var x0 = (int)MathF.Floor(r.X);
-        var y0 = (int)MathF.Floor(r.Y);
-        var x1 = (int)MathF.Ceiling(r.XMax);
-        var y1 = (int)MathF.Ceiling(r.YMax);
+        var (x0, y0, x1, y1) = r;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         var height = paintingPicture ? picture!.Texture.Height : Raylib.GetRenderHeight();

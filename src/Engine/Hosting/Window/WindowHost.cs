@@ -152,7 +152,7 @@ public sealed class WindowHost : IDisposable
             SaveScreenshot(path);
         }
         Raylib.EndDrawing();
-        meter?.Frame(World.Scenes.ActiveScene.Name);
+        meter?.Frame(World.Scenes.ActiveScene.Name, graphics.PictureCounts);
 
         World.EndFrame();
         World.Audio.Update();
