@@ -22,36 +22,41 @@ public sealed class LoadingSceneManager : Component
     public SceneLoadOperation? op;
     public bool loadOnce;
 
+    // The next scene is asked for as soon as this one is there, so its building begins with the first frame: a scene
+    // built in one step and data that load at once open it at the end of that frame.
+    protected override void OnEnable()
+    {
+        if (op is not null) return;
+        op = World.Scenes.LoadSceneAsync(nextScene);
+        op.AllowSceneActivation = false;
+    }
+
     protected override void Start()
     {
         privacyPolicy = Accepted.Value == 1;
         World.Screen.SetResolution(ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight, true);
-        StartRoutine(Loading());
+        StartRoutine(Loading(op!));
     }
 
     // The bar shows how far the building has come and the main scene opens as soon as its work is done: the
     // player is never held to watch the bar fill.
-    private IEnumerator Loading()
+    private IEnumerator Loading(SceneLoadOperation loading)
     {
-        yield return null;
-        op = World.Scenes.LoadSceneAsync(nextScene);
-        op.AllowSceneActivation = false;
-        while (!op.IsDone)
+        while (!loading.IsDone)
         {
+            if (loading.Progress < 0.9f) Fill = Math.Max(Fill, loading.Progress);
+            else
+            {
+                if (!loadOnce)
+                {
+                    loadOnce = true;
+                    if (!PrepareData()) yield break;
+                    if (!privacyPolicy) privacyPolicyLayer?.SetVisible(true);
+                }
+                Fill = 1;
+                if (privacyPolicy) loadingComplete?.Invoke();
+            }
             yield return null;
-            if (op.Progress < 0.9f)
-            {
-                Fill = Math.Max(Fill, op.Progress);
-                continue;
-            }
-            if (!loadOnce)
-            {
-                loadOnce = true;
-                if (!PrepareData()) yield break;
-                if (!privacyPolicy) privacyPolicyLayer?.SetVisible(true);
-            }
-            Fill = 1;
-            if (privacyPolicy) loadingComplete?.Invoke();
         }
     }
 

@@ -44,9 +44,10 @@ public class GameStartTests
             GameScenes.Install(world);
         });
 
-        // The first frame starts the building; the second builds the main scene, loads the data and changes scenes
-        // at its end: no waiting for the bar, nor a frame more than the work needs.
-        Assert.True(host.Until(() => ActiveScene(host) == "main", 2));
+        // The first frame builds the main scene, loads the data and changes scenes at its end: no waiting for the
+        // bar, nor a frame more than the work needs. The loading scene has shown that frame.
+        Assert.True(host.Until(() => ActiveScene(host) == "main", 1));
+        Assert.Equal(1, host.World.Time.FrameCount);
     }
 
     [Fact]
