@@ -109,6 +109,11 @@ public sealed class ParticleSystem : Component, IWorldDrawable
     // ---- state ------------------------------------------------------------------------------------
 
     public bool IsPlaying { get; private set; }
+
+    /// <summary>Raised when the effect stops playing: its emitting has ended and its last particle has died, it was
+    /// stopped or cleared with nothing left, or it was switched off. Lets an owner hear the end instead of asking
+    /// every frame.</summary>
+    public event Action<ParticleSystem>? Stopped;
     public bool IsEmitting { get; private set; }
     public int ParticleCount
     {
@@ -130,14 +135,14 @@ public sealed class ParticleSystem : Component, IWorldDrawable
         emitClock = 0;
         emitCarry = 0;
         Emit(BurstCount);
-        if (!IsEmitting && count == 0) IsPlaying = false;
+        if (!IsEmitting && count == 0) EndPlaying();
     }
 
     /// <summary>Stops emitting; the particles in flight live out their lives.</summary>
     public void Stop()
     {
         IsEmitting = false;
-        if (count == 0) IsPlaying = false;
+        if (count == 0) EndPlaying();
     }
 
     /// <summary>Removes every particle at once.</summary>
@@ -147,7 +152,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable
         agedTogether = 0;
         unflownCount = 0;
         anyUnlaunched = false;
-        if (!IsEmitting) IsPlaying = false;
+        if (!IsEmitting) EndPlaying();
     }
 
     /// <summary>Sends out <paramref name="amount"/> particles now (as many as there is room for).</summary>
@@ -201,7 +206,14 @@ public sealed class ParticleSystem : Component, IWorldDrawable
         unflownCount = 0;
         anyUnlaunched = false;
         IsEmitting = false;
+        EndPlaying();
+    }
+
+    private void EndPlaying()
+    {
+        if (!IsPlaying) return;
         IsPlaying = false;
+        Stopped?.Invoke(this);
     }
 
     protected override void LateUpdate()
@@ -234,7 +246,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable
         }
 
         if (IsEmitting) EmitOverTime(delta);
-        if (!IsEmitting && count == 0) IsPlaying = false;
+        if (!IsEmitting && count == 0) EndPlaying();
     }
 
     // The step of an undrawn world: particles age and die as they would, the flight is kept for later.

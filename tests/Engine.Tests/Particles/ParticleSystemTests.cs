@@ -37,6 +37,55 @@ public class ParticleSystemTests
         Assert.InRange(host.World.Time.Time, 0.45, 0.55);
     }
 
+    [Theory]
+    [InlineData(false, false)] // drawn: the last particle dies in a step
+    [InlineData(true, false)]  // not drawn: the burst ages as one and ends on the same frame
+    [InlineData(false, true)]  // emitting over time as well, stopped half-way
+    public void Stopped_is_heard_once_on_the_frame_the_effect_stops_playing(bool undrawn, bool stream)
+    {
+        using var host = new HeadlessHost { Draws = !undrawn };
+        var effect = Effect(Vector2.Zero, p =>
+        {
+            p.BurstCount = 5; p.Lifetime = new FloatRange(0.2f, 0.4f);
+            if (stream) (p.EmissionRate, p.Duration) = (20, 5);
+        });
+        var heard = new List<(long Frame, bool Playing)>();
+        effect.Stopped += e => heard.Add((host.World.Time.FrameCount, e.IsPlaying));
+
+        long stoppedAt = -1;
+        for (var frame = 0; frame < 60 && stoppedAt < 0; frame++)
+        {
+            if (stream && frame == 10) effect.Stop();
+            host.Frames(1);
+            if (!effect.IsPlaying) stoppedAt = host.World.Time.FrameCount;
+        }
+        host.Frames(5);
+
+        Assert.True(stoppedAt > 0);
+        Assert.Equal([(stoppedAt, false)], heard);
+    }
+
+    [Fact]
+    public void Stopped_is_heard_when_an_effect_is_stopped_with_nothing_left_or_switched_off_but_not_when_it_was_not_playing()
+    {
+        using var host = new HeadlessHost();
+        var heard = 0;
+        var empty = Effect(Vector2.Zero, p => (p.BurstCount, p.PlayOnEnable) = (0, false));
+        empty.Stopped += _ => heard++;
+        empty.Play(); // nothing to send and nothing to emit: over at once
+        Assert.Equal(1, heard);
+        empty.Stop();
+        empty.GameObject.SetActive(false);
+        Assert.Equal(1, heard);
+
+        var burst = Effect(Vector2.Zero, p => p.BurstCount = 5);
+        burst.Stopped += _ => heard++;
+        burst.Stop(); // its particles live on
+        Assert.Equal(1, heard);
+        burst.GameObject.SetActive(false);
+        Assert.Equal(2, heard);
+    }
+
     [Fact]
     public void Particles_fly_off_in_their_direction_fall_with_gravity_and_draw_where_the_camera_sees_them()
     {

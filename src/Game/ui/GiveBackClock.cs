@@ -1,0 +1,102 @@
+using System.Runtime.CompilerServices;
+
+/// <summary>
+/// Gives the short-lived pooled marks of a world back to the pool: the damage numbers once their time is up, the
+/// particle bursts once every effect of theirs has stopped. One step a frame, just before the component updates,
+/// instead of an update of every live mark (a long battle keeps a hundred or more of them out).
+/// </summary>
+/// <remarks>
+/// A mark goes back on the very frame its own check in an update would have sent it, and the marks going back on one
+/// frame go in the order the update walk took them (the order they came out, or for bursts the order their effects
+/// stopped in, which is the same). A mark is first looked at on the frame it comes out when it is a copy used before
+/// (it has started) and came out before that frame's updates; otherwise from the next frame, as a fresh copy starts
+/// then. Nothing hands out marks between this step and the updates (they come from routines and animation events),
+/// so every spawn finds the same copies waiting in the pool.
+/// </remarks>
+public sealed class GiveBackClock
+{
+    private struct Countdown
+    {
+        public DamageIndicator Number;
+        public int Ticket;
+        public long First;
+        public float Left;
+    }
+
+    private readonly record struct Ended(ParticleInstance Burst, int Ticket);
+
+    private static readonly ConditionalWeakTable<World, GiveBackClock> clocks = new();
+
+    private readonly World world;
+    private Countdown[] numbers = new Countdown[32];
+    private int numberCount;
+    private readonly List<Ended> ended = new();
+
+    private GiveBackClock(World world)
+    {
+        this.world = world;
+        world.EarlyFrame += Run; // after the widgets' input, right before the updates
+    }
+
+    public static GiveBackClock Of(World world) => clocks.GetValue(world, static w => new GiveBackClock(w));
+
+    /// <summary>The first frame a mark coming out now is looked at: this one if it has started (a frame whose updates
+    /// have run already looks at nothing more), else the next.</summary>
+    public long FirstFrame(bool started) => world.Time.FrameCount + (started ? 0 : 1);
+
+    /// <summary>Gives <paramref name="number"/> back after <paramref name="seconds"/> of game time, unless it is switched
+    /// off before (it takes a new <see cref="DamageIndicator.GiveBackTicket"/> then, and this count comes to nothing).</summary>
+    public void CountDown(DamageIndicator number, float seconds, bool started)
+    {
+        if (numberCount == numbers.Length) Array.Resize(ref numbers, numbers.Length * 2);
+        numbers[numberCount++] = new Countdown { Number = number, Ticket = number.GiveBackTicket, First = FirstFrame(started), Left = seconds };
+    }
+
+    /// <summary>Gives <paramref name="burst"/> back from its <see cref="ParticleInstance.GiveBackFrom"/> frame on, unless
+    /// by then it plays again or has been switched off.</summary>
+    public void Stopped(ParticleInstance burst) => ended.Add(new Ended(burst, burst.GiveBackTicket));
+
+    private void Run()
+    {
+        var frame = world.Time.FrameCount;
+        var delta = world.Time.DeltaTime;
+        var pool = world.Pool;
+
+        // A count of a number switched off since goes on, on its own, and comes to nothing: its number is looked at
+        // only when the time is up.
+        var walked = numberCount;
+        var kept = 0;
+        for (var i = 0; i < walked; i++)
+        {
+            ref var e = ref numbers[i];
+            if (e.First <= frame)
+            {
+                e.Left -= delta;
+                if (e.Left <= 0)
+                {
+                    if (e.Number.GiveBackTicket == e.Ticket) pool.Despawn(e.Number.GameObject);
+                    continue;
+                }
+            }
+            if (kept != i) numbers[kept] = e;
+            kept++;
+        }
+        // numbers that came out meanwhile move up behind the kept ones
+        var added = numberCount - walked;
+        if (added > 0 && kept != walked) Array.Copy(numbers, walked, numbers, kept, added);
+        Array.Clear(numbers, kept + added, numberCount - kept - added);
+        numberCount = kept + added;
+
+        if (ended.Count == 0) return;
+        var seen = ended.Count;
+        var waiting = 0;
+        for (var i = 0; i < seen; i++)
+        {
+            var (burst, ticket) = ended[i];
+            if (burst.GiveBackTicket != ticket || burst.IsPlaying) continue; // switched off, or playing again
+            if (burst.GiveBackFrom > frame) ended[waiting++] = ended[i];
+            else pool.Despawn(burst.GameObject);
+        }
+        ended.RemoveRange(waiting, seen - waiting);
+    }
+}
