@@ -49,15 +49,17 @@ internal static class CanvasRaycaster
                     break;
             }
         }
-        // Passed by before it is laid out: the floating numbers, a closed tab.
+        // Passed by before it is laid out: the floating numbers, a closed tab, and every leaf that takes no touch
+        // (most labels and pictures).
         if (!raycastsAllowed && !groupsMayIgnoreParents) return null;
+        var children = t.ChildList;
+        if (children.Count == 0 && !(hasGraphic && raycastsAllowed)) return null;
 
         if (!Matrix3x2.Invert(t.LocalMatrix, out var inverse)) return null; // scaled to nothing: cannot be touched
         var point = Vector2.Transform(parentPoint, inverse);
         var rect = (t as RectTransform)?.Rect ?? default;
         if (masked && !rect.Contains(point)) return null;
 
-        var children = t.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var hit = HitNode(children[i], point, raycastsAllowed, groupsMayIgnoreParents);

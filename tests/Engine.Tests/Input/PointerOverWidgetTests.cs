@@ -7,12 +7,13 @@ public sealed class PointerOverWidgetTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly Image panel;
+    private readonly GameObject caption;
 
     public PointerOverWidgetTests()
     {
         var canvas = Canvas.Create("ui");
         panel = Panel("panel", canvas.Transform, new Vector2(400, 400));
-        var caption = GameObject.CreateUI("caption", canvas.Transform);
+        caption = GameObject.CreateUI("caption", canvas.Transform);
         caption.RectTransform.AnchoredPosition = new Vector2(0, -600);
         caption.AddComponent<Label>().Text = "not a touch target";
         host.Frames(1);
@@ -58,5 +59,16 @@ public sealed class PointerOverWidgetTests : IDisposable
 
         Assert.True(host.World.Input.IsPointerOverWidget(1));
         Assert.False(host.World.Input.IsPointerOverWidget(2));
+    }
+
+    [Fact]
+    public void A_widget_that_takes_no_touches_is_passed_by_without_being_laid_out()
+    {
+        host.Draws = false;
+        caption.RectTransform.AnchoredPosition = new Vector2(0, -500);
+        host.Press(Centre(new Vector2(0, -500)));
+
+        Assert.False(host.World.Input.IsPointerOverWidget(0));
+        Assert.True(caption.Transform.IsLayoutStale);
     }
 }
