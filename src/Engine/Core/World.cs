@@ -18,6 +18,7 @@ public sealed class World : IDisposable
     [ThreadStatic] private static World? current;
 
     private readonly List<GameObject> objects = new();
+    private readonly List<GameObject> cameraHolders = new();
     // Components whose type overrides Update, and those whose type overrides LateUpdate, each in the order they were
     // switched on. One that leaves only empties its slot: an update may switch others off mid-walk.
     private readonly List<Component?> updatables = new();
@@ -260,6 +261,7 @@ public sealed class World : IDisposable
     internal void OnComponentAdded(Component c)
     {
         if (c is Transform) return;
+        if (c is Camera) HoldsCamera(c.GameObject);
         if (Building) return; // the batch activates it
         if (c.GameObject.ActiveInHierarchy) Activate(c);
     }
@@ -526,6 +528,19 @@ public sealed class World : IDisposable
             TearDownTree(go);
         }
         objects.RemoveAll(static o => o.torn);
+        if (cameraHolders.Count > 0) cameraHolders.RemoveAll(static o => o.torn);
+    }
+
+    /// <summary>The live objects that have (or had) a camera, in creation order: the main camera is looked for among
+    /// these few instead of every object, several times a frame.</summary>
+    internal List<GameObject> CameraHolders => cameraHolders;
+
+    private void HoldsCamera(GameObject go)
+    {
+        if (cameraHolders.Contains(go)) return;
+        var at = cameraHolders.Count;
+        while (at > 0 && cameraHolders[at - 1].InstanceId > go.InstanceId) at--;
+        cameraHolders.Insert(at, go);
     }
 
     private void TearDownTree(GameObject go)

@@ -17,7 +17,7 @@ public sealed class Camera : Component
     public static Camera? Main(World world)
     {
         Camera? first = null;
-        var objects = world.Objects;
+        var objects = world.CameraHolders;
         for (var i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
