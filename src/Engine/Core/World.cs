@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace Slimeworks.Engine;
 
@@ -201,9 +202,9 @@ public sealed class World : IDisposable
             Routines.ResumeEndOfFrame();
             FlushDestroyed();
             Routines.Compact();
-            CompactWhenSparse(updatables, ref updatableNulls, static (c, at) => c.updateIndex = at);
-            CompactWhenSparse(lateUpdatables, ref lateUpdatableNulls, static (c, at) => c.lateUpdateIndex = at);
-            CompactWhenSparse(drawables, ref drawableNulls, static (c, at) => c.drawIndex = at);
+            CompactWhenSparse<UpdateSlot>(updatables, ref updatableNulls);
+            CompactWhenSparse<LateUpdateSlot>(lateUpdatables, ref lateUpdatableNulls);
+            CompactWhenSparse<DrawSlot>(drawables, ref drawableNulls);
             Input.EndFrame();
         }
         finally
@@ -379,7 +380,7 @@ public sealed class World : IDisposable
     /// <summary>Slots of the drawables list, gaps included (what an undrawn world keeps).</summary>
     internal int DrawableSlots => drawables.Count;
 
-    private void CompactDrawables() => Compact(drawables, ref drawableNulls, static (c, at) => c.drawIndex = at);
+    private void CompactDrawables() => Compact<DrawSlot>(drawables, ref drawableNulls);
 
     private void RemoveUpdatable(Component c)
     {
@@ -401,25 +402,47 @@ public sealed class World : IDisposable
     /// in a busy scene: closing a few gaps each frame would move the whole list each frame, while leaving them for
     /// a while costs the walks only a skipped slot each (and the order never changes). Also at the end of every
     /// frame, so a world that is never drawn (a headless run) does not grow the lists.</summary>
-    private static void CompactWhenSparse(List<Component?> list, ref int gaps, Action<Component, int> place)
+    private static void CompactWhenSparse<TSlot>(List<Component?> list, ref int gaps) where TSlot : IListSlot
     {
-        if (gaps * 4 >= list.Count) Compact(list, ref gaps, place);
+        if (gaps * 4 >= list.Count) Compact<TSlot>(list, ref gaps);
     }
 
     /// <summary>Closes the gaps removed components left in a list, keeping the order and telling each component its new place.</summary>
-    private static void Compact(List<Component?> list, ref int gaps, Action<Component, int> place)
+    private static void Compact<TSlot>(List<Component?> list, ref int gaps) where TSlot : IListSlot
     {
         if (gaps == 0) return;
+        var slots = CollectionsMarshal.AsSpan(list);
         var w = 0;
-        for (var r = 0; r < list.Count; r++)
+        for (var r = 0; r < slots.Length; r++)
         {
-            var c = list[r];
+            var c = slots[r];
             if (c is null) continue;
-            place(c, w);
-            list[w++] = c;
+            TSlot.Place(c, w);
+            slots[w++] = c;
         }
         list.RemoveRange(w, list.Count - w);
         gaps = 0;
+    }
+
+    /// <summary>Which of a component's places a list keeps (a type argument, so the compaction calls no delegate).</summary>
+    private interface IListSlot
+    {
+        static abstract void Place(Component c, int at);
+    }
+
+    private readonly struct UpdateSlot : IListSlot
+    {
+        public static void Place(Component c, int at) => c.updateIndex = at;
+    }
+
+    private readonly struct LateUpdateSlot : IListSlot
+    {
+        public static void Place(Component c, int at) => c.lateUpdateIndex = at;
+    }
+
+    private readonly struct DrawSlot : IListSlot
+    {
+        public static void Place(Component c, int at) => c.drawIndex = at;
     }
 
     private void RunPendingStarts()
