@@ -36,7 +36,8 @@ public sealed class AnimationClip
     public bool Loop { get; }
 
     public int TrackCount => tracks.Count;
-    internal IReadOnlyList<AnimationEvent> Events => events;
+    internal List<AnimationEvent> Events => events;
+    internal bool HasEvents => events.Count > 0;
 
     /// <summary>Animates any value of a component of type <typeparamref name="TComponent"/> on the object at
     /// <paramref name="path"/> ("" for the animated object itself).</summary>

@@ -19,8 +19,10 @@ internal sealed class ClipPlayback
     private ClipTargets targets;
     private bool hasTargets;
     private List<ClipTargets>? kept;
-    // Samples left unapplied (the world was not drawn): the last of each clip, oldest first. Applied in that order
-    // they leave every animated value as the last clip to set it left it, as a drawn game would have.
+    // Samples left unapplied (the world was not drawn): the clip playing was last sampled where it is now; the clips
+    // played before it, each where it was last sampled, oldest first. Applied in that order they leave every animated
+    // value as the last clip to set it left it, as a drawn game would have.
+    private bool currentUnapplied;
     private SkippedSample[] skipped = [];
     private int skippedCount;
 
@@ -40,10 +42,12 @@ internal sealed class ClipPlayback
     public float NormalizedTime => Clip is { Length: > 0 } clip ? Elapsed / clip.Length : 1f;
 
     /// <summary>Whether some steps were taken without applying them (see <see cref="ApplySkipped"/>).</summary>
-    public bool HasSkipped => skippedCount > 0;
+    public bool HasSkipped => currentUnapplied || skippedCount > 0;
 
     public void Start(AnimationClip? clip)
     {
+        if (currentUnapplied) Keep(Clip!, Time); // an event starting over comes after the step's sample, at this time
+        currentUnapplied = false;
         Clip = clip;
         Time = 0;
         Elapsed = 0;
@@ -70,21 +74,24 @@ internal sealed class ClipPlayback
         Elapsed += delta;
         if (apply)
         {
-            if (skippedCount > 0) ApplySkipped(root);
+            if (HasSkipped) ApplySkipped(root);
             if (!hasTargets || !targets.IsFor(clip, root)) TargetsOn(root, clip); // found when next applied otherwise
         }
 
         if (!clip.Loop || clip.Length <= 0)
         {
             Time = MathF.Min(from + delta, clip.Length);
-            SampleOrKeep(clip, apply);
-            FireEvents(root, clip, from, Time, includeFrom);
+            if (apply) clip.Sample(ref targets, Time);
+            else currentUnapplied = true;
+            if (clip.HasEvents) FireEvents(root, clip, from, Time, includeFrom);
             return;
         }
 
         var to = from + delta;
         Time = to % clip.Length;
-        SampleOrKeep(clip, apply);
+        if (apply) clip.Sample(ref targets, Time);
+        else currentUnapplied = true;
+        if (!clip.HasEvents) return;
         var mine = generation;
         for (var loop = 0; loop < MaxLoopsPerStep && generation == mine; loop++)
         {
@@ -100,28 +107,18 @@ internal sealed class ClipPlayback
         }
     }
 
-    private void SampleOrKeep(AnimationClip clip, bool apply)
+    // Puts a clip's last unapplied sample last in the list (an older one of the same clip is overridden by it).
+    private void Keep(AnimationClip clip, float time)
     {
-        if (apply)
-        {
-            clip.Sample(ref targets, Time);
-            return;
-        }
-        // Most steps sample the clip sampled last: only its time moves.
-        if (skippedCount > 0 && ReferenceEquals(skipped[skippedCount - 1].Clip, clip))
-        {
-            skipped[skippedCount - 1].Time = Time;
-            return;
-        }
         var at = 0;
         while (at < skippedCount && !ReferenceEquals(skipped[at].Clip, clip)) at++;
         if (at < skippedCount)
         {
-            Array.Copy(skipped, at + 1, skipped, at, skippedCount - at - 1); // its older sample is overridden: it goes last
+            Array.Copy(skipped, at + 1, skipped, at, skippedCount - at - 1);
             skippedCount--;
         }
         else if (skippedCount == skipped.Length) Array.Resize(ref skipped, Math.Max(2, skipped.Length * 2));
-        skipped[skippedCount++] = new SkippedSample(clip, Time);
+        skipped[skippedCount++] = new SkippedSample(clip, time);
     }
 
     /// <summary>Applies the samples left unapplied, each clip where it was last sampled, in the order they were taken,
@@ -130,12 +127,16 @@ internal sealed class ClipPlayback
     {
         var count = skippedCount;
         skippedCount = 0;
-        for (var i = 0; i < count; i++)
-        {
-            var (clip, time) = skipped[i];
-            if (!hasTargets || !targets.IsFor(clip, root)) TargetsOn(root, clip);
-            clip.Sample(ref targets, time);
-        }
+        for (var i = 0; i < count; i++) SampleOn(root, skipped[i].Clip, skipped[i].Time);
+        if (!currentUnapplied) return;
+        currentUnapplied = false;
+        SampleOn(root, Clip!, Time);
+    }
+
+    private void SampleOn(GameObject root, AnimationClip clip, float time)
+    {
+        if (!hasTargets || !targets.IsFor(clip, root)) TargetsOn(root, clip);
+        clip.Sample(ref targets, time);
     }
 
     // Puts the targets of the clip playing aside and takes those of this one (found afresh the first time).

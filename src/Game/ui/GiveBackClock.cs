@@ -17,7 +17,7 @@ public sealed class GiveBackClock
 {
     private struct Countdown
     {
-        public DamageIndicator Number;
+        public DamageIndicator? Number; // none once given back or come to nothing
         public int Ticket;
         public long First;
         public float Left;
@@ -28,7 +28,9 @@ public sealed class GiveBackClock
     private static readonly ConditionalWeakTable<World, GiveBackClock> clocks = new();
 
     private readonly World world;
+    // A ring in the order the numbers came out: they mostly go back from its front, and the others stay in place.
     private Countdown[] numbers = new Countdown[32];
+    private int head;
     private int numberCount;
     private readonly List<Ended> ended = new();
 
@@ -48,8 +50,16 @@ public sealed class GiveBackClock
     /// off before (it takes a new <see cref="DamageIndicator.GiveBackTicket"/> then, and this count comes to nothing).</summary>
     public void CountDown(DamageIndicator number, float seconds, bool started)
     {
-        if (numberCount == numbers.Length) Array.Resize(ref numbers, numbers.Length * 2);
-        numbers[numberCount++] = new Countdown { Number = number, Ticket = number.GiveBackTicket, First = FirstFrame(started), Left = seconds };
+        if (numberCount == numbers.Length) Grow();
+        numbers[(head + numberCount++) & (numbers.Length - 1)] =
+            new Countdown { Number = number, Ticket = number.GiveBackTicket, First = FirstFrame(started), Left = seconds };
+    }
+
+    private void Grow()
+    {
+        var larger = new Countdown[numbers.Length * 2];
+        for (var i = 0; i < numberCount; i++) larger[i] = numbers[(head + i) & (numbers.Length - 1)];
+        (numbers, head) = (larger, 0);
     }
 
     /// <summary>Gives <paramref name="burst"/> back from its <see cref="ParticleInstance.GiveBackFrom"/> frame on, unless
@@ -63,29 +73,22 @@ public sealed class GiveBackClock
         var pool = world.Pool;
 
         // A count of a number switched off since goes on, on its own, and comes to nothing: its number is looked at
-        // only when the time is up.
+        // only when the time is up. (A number given back while this runs may come out again: it goes behind.)
         var walked = numberCount;
-        var kept = 0;
         for (var i = 0; i < walked; i++)
         {
-            ref var e = ref numbers[i];
-            if (e.First <= frame)
-            {
-                e.Left -= delta;
-                if (e.Left <= 0)
-                {
-                    if (e.Number.GiveBackTicket == e.Ticket) pool.Despawn(e.Number.GameObject);
-                    continue;
-                }
-            }
-            if (kept != i) numbers[kept] = e;
-            kept++;
+            ref var e = ref numbers[(head + i) & (numbers.Length - 1)];
+            if (e.Number is not { } number || e.First > frame) continue;
+            e.Left -= delta;
+            if (e.Left > 0) continue;
+            e.Number = null;
+            if (number.GiveBackTicket == e.Ticket) pool.Despawn(number.GameObject);
         }
-        // numbers that came out meanwhile move up behind the kept ones
-        var added = numberCount - walked;
-        if (added > 0 && kept != walked) Array.Copy(numbers, walked, numbers, kept, added);
-        Array.Clear(numbers, kept + added, numberCount - kept - added);
-        numberCount = kept + added;
+        while (numberCount > 0 && numbers[head].Number is null)
+        {
+            head = (head + 1) & (numbers.Length - 1);
+            numberCount--;
+        }
 
         if (ended.Count == 0) return;
         var seen = ended.Count;

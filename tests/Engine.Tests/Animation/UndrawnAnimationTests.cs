@@ -144,4 +144,49 @@ public class UndrawnAnimationTests
 
         Assert.Equal(drawn.State, undrawn.State);
     }
+
+    // A banner that grows in, then, from its last event, hands over to a clip that only fades it.
+    private sealed class Handover : Component
+    {
+        public void Next() => GetComponent<SimpleAnimation>()!.Play("fade");
+    }
+
+    private static (SimpleAnimation Anim, CanvasGroup Group) MakeBanner()
+    {
+        var go = GameObject.CreateUI("banner");
+        var group = go.AddComponent<CanvasGroup>();
+        go.AddComponent<Handover>();
+        var grow = new AnimationClip("grow", 0.3f)
+            .Scale("", (0f, new Vector3(0.2f)), (0.3f, new Vector3(1.3f)))
+            .Event<Handover>(0.3f, h => h.Next());
+        var fade = new AnimationClip("fade", 0.5f).Float<CanvasGroup>("", (g, a) => g.Alpha = a, (0f, 1f), (0.5f, 0.1f));
+        var anim = go.AddComponent<SimpleAnimation>(a =>
+        {
+            a.Clips.Add(grow);
+            a.Clips.Add(fade);
+            a.Cosmetic = true;
+        });
+        return (anim, group);
+    }
+
+    [Theory]
+    [InlineData(12)] // the frame the first clip ends and its event starts the next
+    [InlineData(15)] // fading; the size stays where the first clip left it
+    public void A_clip_started_by_an_event_while_undrawn_leaves_what_it_does_not_animate_as_the_clip_before_left_it(int undrawnFrames)
+    {
+        using var a = new HeadlessHost();
+        var drawn = MakeBanner();
+        using var b = new HeadlessHost { Draws = false };
+        var undrawn = MakeBanner();
+
+        a.Frames(undrawnFrames);
+        b.Frames(undrawnFrames);
+        Assert.True(undrawn.Anim.IsPlayingClip("fade"));
+        b.Draws = true;
+        a.Frames(1);
+        b.Frames(1);
+
+        Assert.Equal((drawn.Anim.Transform.LocalScale, drawn.Group.Alpha), (undrawn.Anim.Transform.LocalScale, undrawn.Group.Alpha));
+        Assert.Equal(new Vector3(1.3f), undrawn.Anim.Transform.LocalScale);
+    }
 }

@@ -205,4 +205,79 @@ public sealed class GiveBackClockTests : IDisposable
             Assert.Equal(stoppedAt + 1, World.Time.FrameCount);
         }
     }
+
+    // A number as every number was: it counts itself down in its own update and switches itself off.
+    private sealed class SelfCounting : Component
+    {
+        private float left;
+        public int Showings { get; private set; } // switched on or off
+
+        protected override void OnEnable() => (left, Showings) = (BattleTemplates.DamageNumberTime, Showings + 1);
+
+        protected override void OnDisable() => Showings++;
+
+        protected override void Update()
+        {
+            left -= Time.DeltaTime;
+            if (left <= 0) GameObject.SetActive(false);
+        }
+    }
+
+    // One blow's number and its self-counting twin, and the frames each went back on (a copy given back and handed out
+    // again within a frame is told by its count of showings).
+    private sealed class Twins(DamageIndicator number, SelfCounting own)
+    {
+        private readonly int numberTicket = number.GiveBackTicket, ownShowing = own.Showings;
+        public long NumberGone = -1, OwnGone = -1;
+
+        public void Look(long frame)
+        {
+            if (NumberGone < 0 && number.GiveBackTicket != numberTicket) NumberGone = frame;
+            if (OwnGone < 0 && own.Showings != ownShowing) OwnGone = frame;
+        }
+
+        public void TakeOff(World world)
+        {
+            world.Pool.Despawn(number.GameObject);
+            own.GameObject.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void A_busy_battles_numbers_go_back_each_on_the_frame_a_self_counting_copy_beside_it_goes_back()
+    {
+        var spawner = MakeSpawner();
+        var twins = new List<SelfCounting>();
+        // The twin of a copy used before has started too; a fresh copy gets a fresh twin.
+        SelfCounting TwinOf(DamageIndicator number)
+        {
+            var twin = number.GiveBackTicket > 1 ? twins.FirstOrDefault(t => !t.GameObject.ActiveSelf && t.Showings > 1) : null;
+            if (twin is null) twins.Add(twin = new GameObject("self counting").AddComponent<SelfCounting>());
+            else twin.GameObject.SetActive(true);
+            return twin;
+        }
+        var showings = new List<Twins>();
+        var moments = new[] { Moment.BetweenFrames, Moment.Routine, Moment.Update, Moment.LateUpdate };
+
+        for (var frame = 0; frame < 160; frame++)
+        {
+            World.Time.TimeScale = frame is > 60 and < 70 ? 0f : frame is > 90 and < 110 ? 0.6f : 1f;
+            var blows = frame < 120 ? frame % 4 : 0; // up to three a frame: some forty out at once, copies reused
+            if (blows > 0)
+                spawner.At(moments[frame % moments.Length], () =>
+                {
+                    for (var b = 0; b < blows; b++)
+                    {
+                        var number = ShowNumber()!;
+                        showings.Add(new Twins(number, TwinOf(number)));
+                    }
+                });
+            if (frame == 45) // two numbers taken off early, with their twins
+                foreach (var showing in showings.Where(s => s.NumberGone < 0).Take(2)) showing.TakeOff(World);
+            lane.Host.Frames(1);
+            foreach (var showing in showings) showing.Look(World.Time.FrameCount);
+        }
+        Assert.True(showings.Count > 150);
+        Assert.All(showings, s => Assert.True(s.NumberGone > 0 && s.NumberGone == s.OwnGone, $"{s.NumberGone} vs {s.OwnGone}"));
+    }
 }
