@@ -20,6 +20,7 @@ public class Transform : Component
     private bool layoutStale = true;
     private Matrix3x2 localMatrix;
     private Matrix3x2 localToRoot;
+    private int layoutVersion;
 
     public Transform() => IsTransform = true;
 
@@ -119,6 +120,18 @@ public class Transform : Component
         localMatrix = ComputeLocalMatrix();
         localToRoot = Parent is null ? localMatrix : localMatrix * Parent.localToRoot;
         layoutStale = false;
+        layoutVersion++;
+    }
+
+    /// <summary>Moves on each time the kept matrices (and a rect transform's rectangle) are made again, after laying
+    /// out: while it stays the same, nothing this transform's placement depends on has changed.</summary>
+    internal int LayoutVersion
+    {
+        get
+        {
+            RefreshLayout();
+            return layoutVersion;
+        }
     }
 
     /// <summary>Makes the local matrix again; the parent is laid out already.</summary>

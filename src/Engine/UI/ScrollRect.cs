@@ -118,7 +118,12 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         var position = Content.AnchoredPosition;
         if (!IsDragging && dt > 0)
         {
-            var offset = CalculateOffset(Vector2.Zero);
+            var offset = Vector2.Zero;
+            if (velocity != Vector2.Zero || !StillAtRest())
+            {
+                offset = CalculateOffset(Vector2.Zero);
+                rest = offset == Vector2.Zero && velocity == Vector2.Zero ? Now() : null;
+            }
             if (offset != Vector2.Zero || velocity != Vector2.Zero)
             {
                 for (var axis = 0; axis < 2; axis++)
@@ -150,6 +155,24 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             velocity = Vector2.Lerp(velocity, measured, MathF.Min(dt * 10, 1));
         }
         previousPosition = Content.AnchoredPosition;
+    }
+
+    // A list at rest inside its bounds stays so until it or its viewport is laid out anew (scrolled, resized, moved)
+    // or the settings change: until then the bounds need not be worked out again every frame.
+    private readonly record struct Rest(RectTransform Content, int ContentLayout, RectTransform View, int ViewLayout,
+        MovementType Movement, bool Horizontal, bool Vertical);
+
+    private Rest? rest;
+
+    private Rest Now() => new(Content!, Content!.LayoutVersion, ViewRectTransform, ViewRectTransform.LayoutVersion, MovementType, Horizontal, Vertical);
+
+    private bool StillAtRest()
+    {
+        if (rest is not { } was) return false;
+        var view = ViewRectTransform;
+        return was.Content == Content && was.View == view && was.ContentLayout == Content.LayoutVersion
+            && was.ViewLayout == view.LayoutVersion && was.Movement == MovementType && was.Horizontal == Horizontal
+            && was.Vertical == Vertical;
     }
 
     protected override void OnDisable()

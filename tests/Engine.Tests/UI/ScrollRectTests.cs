@@ -98,4 +98,45 @@ public sealed class ScrollRectTests : IDisposable
         Assert.Equal(1, clicks);
         Assert.True(content.AnchoredPosition.Y > 150);
     }
+
+    public enum Upset { ContentMovedPastItsStart, ContentShrunk, ViewGrown, ContentScaledDown, SettingsChanged }
+
+    [Theory]
+    [InlineData(Upset.ContentMovedPastItsStart)]
+    [InlineData(Upset.ContentShrunk)]
+    [InlineData(Upset.ViewGrown)]
+    [InlineData(Upset.ContentScaledDown)]
+    [InlineData(Upset.SettingsChanged)]
+    public void A_list_left_at_rest_still_springs_back_when_something_puts_it_out_of_bounds(Upset upset)
+    {
+        content.AnchoredPosition = new Vector2(0, 400);
+        host.Seconds(1); // at rest inside its bounds, for several frames
+        Assert.Equal(new Vector2(0, 400), content.AnchoredPosition);
+        var view = scroll.GameObject.RectTransform;
+
+        switch (upset)
+        {
+            case Upset.ContentMovedPastItsStart: content.AnchoredPosition = new Vector2(0, -100); break;
+            case Upset.ContentShrunk: content.SizeDelta = new Vector2(0, 600); break;
+            case Upset.ViewGrown: view.SizeDelta = new Vector2(400, 1000); break;
+            case Upset.ContentScaledDown: content.LocalScale = new Vector3(1, 0.5f, 1); break;
+            case Upset.SettingsChanged:
+                scroll.MovementType = MovementType.Unrestricted;
+                host.Seconds(1);
+                content.AnchoredPosition = new Vector2(0, -100);
+                host.Seconds(1);
+                Assert.Equal(new Vector2(0, -100), content.AnchoredPosition); // free to go anywhere
+                scroll.MovementType = MovementType.Elastic;
+                break;
+        }
+        host.Seconds(2);
+
+        var expected = upset switch
+        {
+            Upset.ContentShrunk or Upset.ContentScaledDown => 200f, // 600 high in a 400 view: its bottom on the view's
+            Upset.ViewGrown => 200f, // 1200 high in a 1000 view
+            _ => 0f,
+        };
+        Assert.Equal(expected, content.AnchoredPosition.Y, 0.5f);
+    }
 }
