@@ -9,6 +9,10 @@ public sealed class GameObject
 {
     private readonly List<Component> components = new(4);
     private bool activeSelf = true;
+    private Scene scene = null!;
+    // The last answer of ActiveInHierarchy and the world's hierarchy version it was worked out at.
+    private bool activeInHierarchy;
+    private long activeCheckedAt = -1;
     internal bool destroyRequested;
     internal bool torn;
     internal bool persistent;
@@ -43,7 +47,15 @@ public sealed class GameObject
     public int Layer { get; set; }
     public Transform Transform { get; }
     public World World { get; }
-    public Scene Scene { get; internal set; }
+    public Scene Scene
+    {
+        get => scene;
+        internal set
+        {
+            scene = value;
+            World.HierarchyChanged();
+        }
+    }
     public int InstanceId { get; }
 
     public GameObject(string name = "GameObject", Transform? parent = null)
@@ -75,14 +87,20 @@ public sealed class GameObject
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and every parent active, and not destroyed.</summary>
+    /// <remarks>Asked many times a frame (every trigger call, every start, every search); the answer is kept until
+    /// anything it depends on changes anywhere in the world (<see cref="World.HierarchyChanged"/>).</remarks>
     public bool ActiveInHierarchy
     {
         get
         {
-            if (destroyRequested || !Scene.IsLive) return false;
-            for (var t = Transform; t is not null; t = t.Parent)
-                if (!t.GameObject.activeSelf) return false;
-            return true;
+            var version = World.HierarchyVersion;
+            if (activeCheckedAt == version) return activeInHierarchy;
+            var active = !destroyRequested && Scene.IsLive;
+            for (var t = Transform; active && t is not null; t = t.Parent)
+                if (!t.GameObject.activeSelf) active = false;
+            activeInHierarchy = active;
+            activeCheckedAt = version;
+            return active;
         }
     }
 
@@ -94,6 +112,7 @@ public sealed class GameObject
         if (activeSelf == value) return;
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
+        World.HierarchyChanged();
         var nowActive = ActiveInHierarchy;
         if (wasActive != nowActive) World.OnHierarchyActiveChanged(this, nowActive);
     }
@@ -223,6 +242,7 @@ public sealed class GameObject
     internal void MarkDestroyRequested()
     {
         destroyRequested = true;
+        World.HierarchyChanged();
         foreach (var child in Transform.Children) child.GameObject.MarkDestroyRequested();
     }
 

@@ -5,15 +5,28 @@ public sealed class Scene
 {
     private readonly List<GameObject> roots = new();
 
-    internal Scene(string name, bool live)
+    private readonly World world;
+    private bool live;
+
+    internal Scene(World world, string name, bool live)
     {
+        this.world = world;
         Name = name;
-        IsLive = live;
+        this.live = live;
     }
 
     public string Name { get; }
     /// <summary>True once activated (and until unloaded): its objects run.</summary>
-    public bool IsLive { get; internal set; }
+    public bool IsLive
+    {
+        get => live;
+        internal set
+        {
+            if (live == value) return;
+            live = value;
+            world.HierarchyChanged();
+        }
+    }
     public bool IsLoaded { get; internal set; } = true;
     public IReadOnlyList<GameObject> RootObjects => roots;
 

@@ -15,8 +15,8 @@ public sealed class SceneManager
     internal SceneManager(World world)
     {
         this.world = world;
-        ActiveScene = new Scene("untitled", live: true);
-        PersistentScene = new Scene("DontDestroyOnLoad", live: true);
+        ActiveScene = new Scene(world, "untitled", live: true);
+        PersistentScene = new Scene(world, "DontDestroyOnLoad", live: true);
     }
 
     public Scene ActiveScene { get; private set; }
@@ -49,7 +49,7 @@ public sealed class SceneManager
     {
         if (!builders.TryGetValue(name, out var build))
             throw new ArgumentException($"No scene named '{name}' is registered. Known scenes: {string.Join(", ", builders.Keys)}.", nameof(name));
-        var scene = new Scene(name, live: false);
+        var scene = new Scene(world, name, live: false);
         var op = new SceneLoadOperation(scene, build(world).GetEnumerator());
         loading.Add(op);
         return op;

@@ -219,6 +219,7 @@ public class Transform : Component
     internal void SetParentInternal(Transform? parent)
     {
         Parent = parent;
+        World.HierarchyChanged();
         MarkLayoutStale();
         Restamp();
         if (parent is not null)
@@ -242,6 +243,7 @@ public class Transform : Component
         if (oldParent is not null) oldParent.RemoveChild(this);
         else GameObject.Scene.RemoveRoot(GameObject);
         Parent = null;
+        World.HierarchyChanged();
         MarkLayoutStale();
         Restamp();
         if (oldParent is { IsAlive: true }) oldParent.ChildrenChanged?.Invoke();

@@ -41,6 +41,7 @@ public sealed class World : IDisposable
     private int drawableNulls;
     private float fixedAccumulator;
     private static int localSlots;
+    private long hierarchyVersion;
     private object?[] locals = new object?[16];
 
     public World(Platform platform)
@@ -139,6 +140,12 @@ public sealed class World : IDisposable
         if (!textures.TryGetValue(path, out var texture)) textures[path] = texture = Platform.Graphics.LoadTexture(path);
         return texture;
     }
+
+    /// <summary>Moves on whenever any object's activity in the hierarchy may have changed: an object switched on or
+    /// off, re-parented, destroyed, moved to another scene, or a scene becoming live or not.</summary>
+    internal long HierarchyVersion => hierarchyVersion;
+
+    internal void HierarchyChanged() => hierarchyVersion++;
 
     /// <summary>A slot every world has, for one <see cref="WorldLocal{T}"/>.</summary>
     internal static int NewLocalSlot() => Interlocked.Increment(ref localSlots) - 1;
