@@ -32,21 +32,59 @@ public sealed class RoutineScheduler
         return routine;
     }
 
-    internal void ResumeFrame() => Resume(static (r, w) => r.waitKind switch
+    internal void ResumeFrame() => Resume<FrameDue>();
+
+    internal void ResumeEndOfFrame() => Resume<EndOfFrameDue>();
+
+    internal void ResumeFixedStep() => Resume<FixedStepDue>();
+
+    /// <summary>Whether a routine's wait is over at one point of the frame (a type argument: the test is inlined
+    /// into the walk, which runs several times a frame).</summary>
+    private interface IDue
     {
-        WaitKind.NextFrame => true,
-        WaitKind.ScaledTime => w.Time.Time >= r.resumeAt - 1e-9,
-        WaitKind.RealTime => w.Time.UnscaledTime >= r.resumeAt - 1e-9,
-        WaitKind.Routine => r.waitingOn!.IsDone,
-        WaitKind.Condition => r.waitCondition!(),
-        _ => false,
-    });
+        static abstract bool IsDue(Routine r, World w);
+    }
 
-    internal void ResumeEndOfFrame() => Resume(static (r, _) => r.waitKind == WaitKind.EndOfFrame);
+    private readonly struct FrameDue : IDue
+    {
+        public static bool IsDue(Routine r, World w) => r.waitKind switch
+        {
+            WaitKind.NextFrame => true,
+            WaitKind.ScaledTime => w.Time.Time >= r.resumeAt - 1e-9,
+            WaitKind.RealTime => w.Time.UnscaledTime >= r.resumeAt - 1e-9,
+            WaitKind.Routine => r.waitingOn!.IsDone,
+            WaitKind.Condition => ConditionHolds(r, w),
+            _ => false,
+        };
+    }
 
-    internal void ResumeFixedStep() => Resume(static (r, _) => r.waitKind == WaitKind.FixedStep);
+    private readonly struct EndOfFrameDue : IDue
+    {
+        public static bool IsDue(Routine r, World w) => r.waitKind == WaitKind.EndOfFrame;
+    }
 
-    private void Resume(Func<Routine, World, bool> due)
+    private readonly struct FixedStepDue : IDue
+    {
+        public static bool IsDue(Routine r, World w) => r.waitKind == WaitKind.FixedStep;
+    }
+
+    // The only wait that runs game code: a condition that throws stops its routine. Kept out of the walk, whose loop
+    // then holds no exception handler.
+    private static bool ConditionHolds(Routine r, World w)
+    {
+        try
+        {
+            return r.waitCondition!();
+        }
+        catch (Exception e)
+        {
+            r.Stop();
+            w.ReportException(e, "routine wait condition");
+            return false;
+        }
+    }
+
+    private void Resume<TDue>() where TDue : IDue
     {
         var count = running.Count;
         for (var i = 0; i < count; i++)
@@ -54,10 +92,7 @@ public sealed class RoutineScheduler
             var r = running[i];
             if (r is null) continue;
             if (r.IsDone) { running[i] = null; nulls++; continue; }
-            bool isDue;
-            try { isDue = due(r, world); }
-            catch (Exception e) { r.Stop(); world.ReportException(e, "routine wait condition"); isDue = false; }
-            if (!isDue) continue;
+            if (!TDue.IsDue(r, world)) continue;
             if (!r.Step(world)) { running[i] = null; nulls++; }
         }
     }

@@ -124,4 +124,37 @@ public class RoutineTests
         var error = Assert.Throws<AggregateException>(() => host.Frames(1));
         Assert.Contains(error.InnerExceptions, e => e.Message == "boom");
     }
+
+    [Fact]
+    public void A_condition_wait_resumes_on_the_first_frame_it_holds_and_one_that_throws_stops_only_its_routine()
+    {
+        using var host = new HeadlessHost { ThrowOnUnhandled = false };
+        var runner = new GameObject("r").AddComponent<Runner>();
+        var open = false;
+        var resumedAt = -1L;
+        var afterBroken = false;
+        var fixedSteps = 0;
+        runner.Run(WaitThen(new WaitUntil(() => open), () => resumedAt = host.World.Time.FrameCount));
+        var broken = runner.Run(WaitThen(new WaitUntil(() => host.World.Time.FrameCount > 1 ? throw new InvalidOperationException("bad condition") : false), () => afterBroken = true));
+        IEnumerator CountFixedSteps()
+        {
+            while (true)
+            {
+                yield return new WaitForFixedUpdate();
+                fixedSteps++;
+            }
+        }
+        runner.Run(CountFixedSteps());
+
+        host.Frames(3);
+        open = true;
+        var openedAt = host.World.Time.FrameCount + 1;
+        host.Frames(2);
+
+        Assert.Equal(openedAt, resumedAt);
+        Assert.True(broken.IsDone);
+        Assert.False(afterBroken);
+        Assert.Equal("bad condition", Assert.Single(host.World.TakeUnhandled()).Message);
+        Assert.InRange(fixedSteps, 5, 7); // 5 frames of 1/40 s hold 6 fixed steps of 1/50 s
+    }
 }
