@@ -27,6 +27,12 @@ public sealed class PreferenceStore
         Load();
     }
 
+    /// <summary>Does ahead what the first reading of a settings file costs besides the file: setting up the JSON reader
+    /// and the serializers of the settings (about 15 ms). A window reads its settings before it can open, so the
+    /// executable calls this on a spare core as it starts, while it parses its command line.</summary>
+    public static void PrepareReading() =>
+        JsonSerializer.Deserialize("""{ "setting": 1, "text": "a" }"""u8, PrefsJson.Default.DictionaryStringJsonElement);
+
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>
