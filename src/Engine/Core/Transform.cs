@@ -141,6 +141,9 @@ public class Transform : Component
     {
         // Most widgets are neither turned nor scaled: skip the sine and cosine and the two products.
         if (localRotation == 0 && localScale.X == 1 && localScale.Y == 1) return Matrix3x2.CreateTranslation(position.X, position.Y);
+        // Unturned but scaled (most sprites): the turn by zero is exactly the identity, but making it costs a
+        // floating-point remainder call; leaving it out gives the same matrix, bit for bit.
+        if (localRotation == 0) return Matrix3x2.CreateScale(localScale.X, localScale.Y) * Matrix3x2.CreateTranslation(position.X, position.Y);
         return Matrix3x2.CreateScale(localScale.X, localScale.Y)
             * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
             * Matrix3x2.CreateTranslation(position.X, position.Y);

@@ -179,4 +179,23 @@ public sealed class LayoutCacheTests : IDisposable
         for (var i = 0; i < e.Length; i++)
             Assert.True(MathF.Abs(e[i] - a[i]) < 0.01f, $"{name}: matrix element {i} is {a[i]}, laid out afresh it is {e[i]}");
     }
+
+    [Theory]
+    [InlineData(2f, 2f, 1.5f, -0.25f)]
+    [InlineData(-1f, 1f, 0f, 0f)]
+    [InlineData(0.7f, -1.3f, -0f, 3.1f)]
+    [InlineData(1f, 0f, 1e-20f, -1e20f)]
+    [InlineData(1f, 1.0000001f, -2.5f, 7f)]
+    public void A_scaled_unturned_transform_has_the_matrix_of_scale_turn_by_zero_and_move_bit_for_bit(float sx, float sy, float x, float y)
+    {
+        var t = new GameObject("scaled").Transform;
+        t.LocalScale = new Vector3(sx, sy, 1);
+        t.LocalPosition = new Vector3(x, y, 0);
+
+        var full = Matrix3x2.CreateScale(sx, sy) * Matrix3x2.CreateRotation(0) * Matrix3x2.CreateTranslation(x, y);
+
+        var kept = t.LocalToRoot;
+        float[] Parts(Matrix3x2 m) => [m.M11, m.M12, m.M21, m.M22, m.M31, m.M32];
+        Assert.Equal(Parts(full).Select(BitConverter.SingleToInt32Bits), Parts(kept).Select(BitConverter.SingleToInt32Bits));
+    }
 }
