@@ -19,9 +19,10 @@ internal sealed class KeptCalls
     public const int StillFrames = 24;
     /// <summary>The share of the area painted again that calls become still must cover to have it painted for them.</summary>
     public const float GainShare = 1 / 8f;
-    /// <summary>Areas covering more than this share of the canvas are painted as a whole repaint: drawing every kept call
-    /// once costs about the same, and one pass over them is fewer batches than several.</summary>
-    public const float WholeShare = 1 / 2f;
+    /// <summary>Areas covering more than this share of the canvas are painted as a whole repaint. Painting an area costs
+    /// a little for the pass and then about its share of a whole repaint (under a software rasterizer, where this
+    /// matters most): at about two thirds of the canvas the two cost the same.</summary>
+    public const float WholeShare = 2 / 3f;
     /// <summary>The longest a restless call waits before it is kept again.</summary>
     public const int LongestWait = 400;
 
