@@ -9,6 +9,10 @@ namespace Slimeworks.Engine;
 /// A player with nothing to play (a simple animation between its clips: most of the buttons and panels on screen)
 /// keeps its place but sleeps, so the walk skips it without a call; playing wakes it in the same place, so the order
 /// in which players advance never changes.
+/// While the world is not drawn, a player whose clip moves nothing anyone reads and calls nobody (a cosmetic clip
+/// without events) may rest: the walk skips it too, and the system keeps the frames' time steps, which the player
+/// takes all at once, with the same arithmetic, whenever someone looks at it, it is switched off or the world is
+/// drawn again.
 /// </remarks>
 internal sealed class AnimationSystem
 {
@@ -23,6 +27,13 @@ internal sealed class AnimationSystem
     private int holes;
     private readonly World world;
     private bool drawnBefore = true;
+    // The game-time steps of the frames since the oldest resting player went to rest; the first is step number firstStep.
+    private const int MostKeptSteps = 4096;
+    private float[] steps = new float[64];
+    private int stepCount;
+    private long firstStep;
+    private int resting;
+    private int walkingAt = -1;
 
     public AnimationSystem(World world)
     {
@@ -68,6 +79,27 @@ internal sealed class AnimationSystem
         players[slot] = entry;
     }
 
+    /// <summary>The number the next frame's step will have: a player going to rest now takes the steps from it on.</summary>
+    internal long NextStep => firstStep + stepCount;
+
+    /// <summary>Takes a player out of the walk until it wakes (see <see cref="Woken"/>).</summary>
+    internal void Rest(AnimationPlayer player)
+    {
+        SetAwake(player, false);
+        resting++;
+    }
+
+    internal void Woken() => resting--;
+
+    /// <summary>The steps a player resting since step <paramref name="from"/> has missed: every frame's before this
+    /// one, and this frame's once the walk has gone past its slot.</summary>
+    internal ReadOnlySpan<float> StepsSince(long from, int slot)
+    {
+        var end = walkingAt >= 0 && slot > walkingAt ? stepCount - 1 : stepCount;
+        var start = (int)(from - firstStep);
+        return start >= end ? default : steps.AsSpan(start, end - start);
+    }
+
     private void Run()
     {
         if (world.IsDrawn != drawnBefore)
@@ -76,15 +108,41 @@ internal sealed class AnimationSystem
             if (drawnBefore) ShowCurrent();
         }
         var time = world.Time;
+        KeepStep(time.DeltaTime);
         var count = players.Count; // players added by an event start next frame
         for (var i = 0; i < count; i++)
         {
             var entry = players[i];
             if (!entry.Awake || entry.Player is not { } player) continue;
+            walkingAt = i;
             try { player.Advance(player.UnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime); }
             catch (Exception e) { world.ReportException(e, $"animation of {player}"); }
         }
+        walkingAt = -1;
         Compact();
+    }
+
+    // This frame's step, for the players resting; the steps all of them have taken are let go.
+    private void KeepStep(float step)
+    {
+        if (resting == 0)
+        {
+            firstStep += stepCount;
+            stepCount = 0;
+            return;
+        }
+        if (stepCount == steps.Length)
+        {
+            if (steps.Length < MostKeptSteps) Array.Resize(ref steps, steps.Length * 2);
+            else
+            {
+                // a long rest (the game paused, say): every resting player takes its steps now
+                for (var i = 0; i < players.Count; i++) players[i].Player?.TakeMissedSteps();
+                firstStep += stepCount;
+                stepCount = 0;
+            }
+        }
+        steps[stepCount++] = step;
     }
 
     // The world is drawn again: players that kept time without applying it show where they have got to, before this

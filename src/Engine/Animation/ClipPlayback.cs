@@ -107,6 +107,25 @@ internal sealed class ClipPlayback
         }
     }
 
+    /// <summary>Moves a clip that neither loops nor has events on by each of <paramref name="steps"/> (times
+    /// <paramref name="speed"/>), unapplied, exactly as that many <see cref="Advance"/> calls would; true once it has
+    /// reached its end (the steps after that are not taken).</summary>
+    public bool AdvanceUnapplied(ReadOnlySpan<float> steps, float speed)
+    {
+        if (steps.IsEmpty) return false;
+        var length = Clip!.Length;
+        var (time, elapsed, ended) = (Time, Elapsed, false);
+        foreach (var step in steps)
+        {
+            var delta = step * speed;
+            elapsed += delta;
+            time = MathF.Min(time + delta, length);
+            if (ended = time >= length) break;
+        }
+        (Time, Elapsed, fresh, currentUnapplied) = (time, elapsed, false, true);
+        return ended;
+    }
+
     // Puts a clip's last unapplied sample last in the list (an older one of the same clip is overridden by it).
     private void Keep(AnimationClip clip, float time)
     {

@@ -189,4 +189,132 @@ public class UndrawnAnimationTests
         Assert.Equal((drawn.Anim.Transform.LocalScale, drawn.Group.Alpha), (undrawn.Anim.Transform.LocalScale, undrawn.Group.Alpha));
         Assert.Equal(new Vector3(1.3f), undrawn.Anim.Transform.LocalScale);
     }
+
+    // ---- a clip without events rests while undrawn: not stepped each frame, it takes the missed steps when looked at ----
+
+    private static AnimationClip QuietRise() => new AnimationClip("quiet rise", 0.8f)
+        .AnchoredPosition("Text", (0f, Vector2.Zero), (0.8f, new Vector2(0, 110)))
+        .Scale("Text", (0f, new Vector3(0.6f)), (0.12f, new Vector3(1.25f)), (0.25f, Vector3.One))
+        .Float<CanvasGroup>("", (g, a) => g.Alpha = a, (0f, 1f), (0.45f, 1f), (0.8f, 0f));
+
+    private static (Number drawn, Number undrawn) QuietPair()
+    {
+        var (drawn, undrawn) = Pair();
+        foreach (var n in new[] { drawn, undrawn })
+        {
+            n.Host.World.MakeCurrent();
+            n.Anim.Clips[0] = QuietRise();
+            n.Anim.Play();
+        }
+        return (drawn, undrawn);
+    }
+
+    private static (bool Playing, float Time) Clock(Number n) => (n.Anim.IsPlaying, n.Anim.ClipTime); // each must catch up by itself
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(20, false)]
+    [InlineData(31, false)]
+    [InlineData(45, false)]  // ended while resting
+    [InlineData(20, true)]   // looked at every frame
+    [InlineData(45, true)]
+    public void A_resting_clip_keeps_the_same_time_and_end_and_shows_the_same_on_the_first_drawn_frame(int undrawnFrames, bool lookEachFrame)
+    {
+        var (drawn, undrawn) = QuietPair();
+        using var a = drawn.Host;
+        using var b = undrawn.Host;
+
+        for (var frame = 0; frame < undrawnFrames; frame++)
+        {
+            Both(drawn, undrawn, 1);
+            if (lookEachFrame) Assert.Equal(Clock(drawn), Clock(undrawn));
+        }
+        Assert.Equal(Clock(drawn), Clock(undrawn));
+        undrawn.Host.Draws = true;
+        Both(drawn, undrawn, 1);
+        Assert.Equal(drawn.State, undrawn.State);
+        Both(drawn, undrawn, 3);
+        Assert.Equal(drawn.State, undrawn.State);
+    }
+
+    [Fact]
+    public void A_resting_clip_takes_a_long_pause_and_a_change_of_speed_as_a_stepped_one_does()
+    {
+        var (drawn, undrawn) = QuietPair();
+        using var a = drawn.Host;
+        using var b = undrawn.Host;
+
+        Both(drawn, undrawn, 6);
+        foreach (var n in new[] { drawn, undrawn }) n.Host.World.Time.TimeScale = 0f;
+        Both(drawn, undrawn, 5000); // longer than the steps kept for resting players
+        foreach (var n in new[] { drawn, undrawn }) n.Host.World.Time.TimeScale = 0.7f;
+        Both(drawn, undrawn, 7);
+        foreach (var n in new[] { drawn, undrawn }) n.Anim.Speed = 1.9f;
+        Both(drawn, undrawn, 6);
+
+        Assert.Equal(Clock(drawn), Clock(undrawn));
+        undrawn.Host.Draws = true;
+        Both(drawn, undrawn, 1);
+        Assert.Equal(drawn.State, undrawn.State);
+    }
+
+    // Reads another player's time from its own event every frame, as game code run by an event might.
+    private sealed class Watcher : Component
+    {
+        public SimpleAnimation? Watched;
+        public List<float> Seen { get; } = new();
+        public void Look() => Seen.Add(Watched!.ClipTime);
+    }
+
+    [Theory]
+    [InlineData(true)]  // the watcher comes first in the walk: the watched has not moved on this frame yet
+    [InlineData(false)] // the watched comes first
+    public void A_resting_clip_looked_at_during_the_walk_shows_the_time_a_stepped_one_has_at_that_moment(bool watcherFirst)
+    {
+        List<float> Watch(HeadlessHost host)
+        {
+            Watcher MakeWatcher()
+            {
+                var go = GameObject.CreateUI("watcher");
+                var watcher = go.AddComponent<Watcher>();
+                go.AddComponent<SimpleAnimation>(s => s.Clips.Add(new AnimationClip("tick", 0.025f, loop: true).Event<Watcher>(0f, w => w.Look())));
+                return watcher;
+            }
+            var watcher = watcherFirst ? MakeWatcher() : null;
+            var number = MakeNumber(host, cosmetic: true);
+            number.Anim.Clips[0] = QuietRise();
+            number.Anim.Play();
+            watcher ??= MakeWatcher();
+            watcher.Watched = number.Anim;
+            host.Frames(30);
+            return watcher.Seen;
+        }
+
+        using var a = new HeadlessHost();
+        var drawnSeen = Watch(a);
+        using var b = new HeadlessHost { Draws = false };
+        var undrawnSeen = Watch(b);
+
+        Assert.True(drawnSeen.Count >= 29);
+        Assert.Equal(drawnSeen, undrawnSeen);
+    }
+
+    [Fact]
+    public void A_resting_clip_switched_off_and_on_again_once_drawn_shows_where_it_stopped()
+    {
+        var (drawn, undrawn) = QuietPair();
+        using var a = drawn.Host;
+        using var b = undrawn.Host;
+
+        Both(drawn, undrawn, 10);
+        drawn.Anim.GameObject.SetActive(false);
+        undrawn.Anim.GameObject.SetActive(false);
+        Both(drawn, undrawn, 10);
+        undrawn.Host.Draws = true;
+        Both(drawn, undrawn, 2);
+        drawn.Anim.GameObject.SetActive(true);
+        undrawn.Anim.GameObject.SetActive(true);
+
+        Assert.Equal(drawn.State, undrawn.State);
+    }
 }
