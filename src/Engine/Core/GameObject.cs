@@ -37,6 +37,23 @@ public sealed class GameObject
     /// was found below it by path and type (an animation's targets) can be kept until it does.</summary>
     internal int StructureVersion { get; private set; }
 
+    // Whether any component here takes part in the widget hit test (a graphic, a canvas group, a mask), as of the
+    // structure version it was looked up at.
+    private bool hitTestParts;
+    private int hitTestPartsVersion = -1;
+
+    /// <summary>Whether this object holds a graphic, a canvas group or a mask: the parts the widget hit test reads.</summary>
+    internal bool HitTestParts()
+    {
+        if (hitTestPartsVersion == StructureVersion) return hitTestParts;
+        var any = false;
+        foreach (var c in components)
+            if (!c.destroyed && (c.AsGraphic is not null || c is CanvasGroup or Mask)) any = true;
+        hitTestParts = any;
+        hitTestPartsVersion = StructureVersion;
+        return any;
+    }
+
     /// <summary>Tells this object and every object above it that something at or below it changed.</summary>
     internal void StructureChanged()
     {

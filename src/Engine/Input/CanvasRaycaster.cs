@@ -11,6 +11,8 @@ namespace Slimeworks.Engine;
 /// </summary>
 internal static class CanvasRaycaster
 {
+    private static readonly List<Component> NoParts = [];
+
     public static GameObject? Raycast(IReadOnlyList<Canvas> canvases, Vector2 canvasPoint, bool groupsMayIgnoreParents = true)
     {
         for (var i = canvases.Count - 1; i >= 0; i--)
@@ -26,9 +28,10 @@ internal static class CanvasRaycaster
         var go = t.GameObject;
         if (!go.ActiveSelf || !go.IsAlive) return null;
 
-        var components = go.Components;
         var hasGraphic = false;
         var masked = false;
+        // Most nodes only hold and place others: they are told apart without walking their components.
+        var components = go.HitTestParts() ? go.Components : NoParts;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];

@@ -71,4 +71,34 @@ public sealed class PointerOverWidgetTests : IDisposable
         Assert.False(host.World.Input.IsPointerOverWidget(0));
         Assert.True(caption.Transform.IsLayoutStale);
     }
+
+    [Fact]
+    public void Parts_added_to_or_taken_from_a_plain_holder_count_from_the_next_touch()
+    {
+        var holder = Widget("holder", caption.Transform.Parent!, new Vector2(200, 200), new Vector2(-300, 300));
+        var inside = Widget("inside", holder.Transform, new Vector2(100, 100));
+        var at = Centre(new Vector2(-300, 300));
+        bool Over()
+        {
+            host.Press(at);
+            var over = host.World.Input.IsPointerOverWidget(0);
+            host.Release(at);
+            return over;
+        }
+
+        var empty = Over();
+        var picture = inside.AddComponent<Image>();
+        var withPicture = Over();
+        var group = holder.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        var letThrough = Over();
+        Component.Destroy(group);
+        host.Frames(1);
+        var groupGone = Over();
+        Component.Destroy(picture);
+        host.Frames(1);
+        var pictureGone = Over();
+
+        Assert.Equal([false, true, false, true, false], new[] { empty, withPicture, letThrough, groupGone, pictureGone });
+    }
 }
