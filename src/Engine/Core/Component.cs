@@ -96,6 +96,15 @@ public abstract class Component
     protected virtual void OnApplicationPause(bool paused) { }
     protected virtual void OnApplicationQuit() { }
 
+    /// <summary>Takes this component out of the frame's <see cref="Update"/> calls until <see cref="WakeUpdates"/>:
+    /// for one that has nothing to do until something tells it (it then costs the walk nothing). It keeps its place
+    /// among the others; woken, it is called again where it always was, from the walk's next visit of that place (in
+    /// the same frame when the walk has not reached it yet). Switching the component off and on again wakes it.</summary>
+    protected void RestUpdates() => World.RestUpdate(this, rest: true);
+
+    /// <summary>Brings a resting component back into the <see cref="Update"/> calls (see <see cref="RestUpdates"/>).</summary>
+    protected void WakeUpdates() => World.RestUpdate(this, rest: false);
+
     // The world calls the lifecycle through these, so subclasses override plain protected members.
     internal void CallAwake() => Awake();
     internal void CallOnEnable() => OnEnable();

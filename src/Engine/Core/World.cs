@@ -23,6 +23,9 @@ public sealed class World : IDisposable
     // Components whose type overrides Update, and those whose type overrides LateUpdate, each in the order they were
     // switched on. One that leaves only empties its slot: an update may switch others off mid-walk.
     private readonly List<Component?> updatables = new();
+    // Per slot of the update list: the component rests (RestUpdates) and the walk passes its slot by without
+    // touching it; it keeps the slot, so woken it runs where it always ran.
+    private readonly List<bool> updateRests = new();
     private readonly List<Component?> lateUpdatables = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<GameObject> pendingDestroy = new();
@@ -209,7 +212,7 @@ public sealed class World : IDisposable
             Routines.ResumeEndOfFrame();
             FlushDestroyed();
             Routines.Compact();
-            CompactWhenSparse<UpdateSlot>(updatables, ref updatableNulls);
+            if (updatableNulls * 4 >= updatables.Count) CompactUpdates();
             CompactWhenSparse<LateUpdateSlot>(lateUpdatables, ref lateUpdatableNulls);
             CompactWhenSparse<DrawSlot>(drawables, ref drawableNulls);
             Input.EndFrame();
@@ -341,6 +344,7 @@ public sealed class World : IDisposable
         {
             c.updateIndex = updatables.Count;
             updatables.Add(c);
+            updateRests.Add(false);
         }
         if (c.lateUpdateIndex < 0 && (c.updateFlags & UpdateFlags.Late) != 0)
         {
@@ -394,6 +398,7 @@ public sealed class World : IDisposable
         if (c.updateIndex >= 0)
         {
             updatables[c.updateIndex] = null;
+            updateRests[c.updateIndex] = false;
             c.updateIndex = -1;
             updatableNulls++;
         }
@@ -431,15 +436,35 @@ public sealed class World : IDisposable
         gaps = 0;
     }
 
+    private void CompactUpdates()
+    {
+        if (updatableNulls == 0) return;
+        var slots = CollectionsMarshal.AsSpan(updatables);
+        var rests = CollectionsMarshal.AsSpan(updateRests);
+        var w = 0;
+        for (var r = 0; r < slots.Length; r++)
+        {
+            var c = slots[r];
+            if (c is null) continue;
+            c.updateIndex = w;
+            rests[w] = rests[r];
+            slots[w++] = c;
+        }
+        updatables.RemoveRange(w, updatables.Count - w);
+        updateRests.RemoveRange(w, updateRests.Count - w);
+        updatableNulls = 0;
+    }
+
+    /// <summary>Takes a switched-on component out of the update walk, or brings it back, keeping its place.</summary>
+    internal void RestUpdate(Component c, bool rest)
+    {
+        if (c.updateIndex >= 0) updateRests[c.updateIndex] = rest;
+    }
+
     /// <summary>Which of a component's places a list keeps (a type argument, so the compaction calls no delegate).</summary>
     private interface IListSlot
     {
         static abstract void Place(Component c, int at);
-    }
-
-    private readonly struct UpdateSlot : IListSlot
-    {
-        public static void Place(Component c, int at) => c.updateIndex = at;
     }
 
     private readonly struct LateUpdateSlot : IListSlot
@@ -492,8 +517,10 @@ public sealed class World : IDisposable
 
     private void WalkUpdates(List<Component?> list, int from, int count)
     {
+        var rests = updateRests;
         for (var i = from; i < count; i++)
         {
+            if (rests[i]) continue;
             var c = list[i];
             if (c is null || !c.started || c.destroyed) continue;
             walking = i;

@@ -27,7 +27,15 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>True while a finger that went down on it is over it.</summary>
     public bool IsPressed => pointerDown && pointerInside && IsInteractable;
 
+    /// <summary>True from a finger going down on it until that finger is lifted (wherever it has slid to).</summary>
+    public bool IsHeldDown => pointerDown;
+
     public Observable<Unit> OnClick => clicked;
+
+    /// <summary>A finger went down on the button (it was interactable then).</summary>
+    public Observable<Unit> OnPress => pressed ??= new Subject<Unit>();
+
+    private Subject<Unit>? pressed; // made when first asked for: most buttons only click
 
     /// <summary>Subscribes an action to clicks for the life of the button.</summary>
     public void AddListener(Action action) => clicked.Subscribe(_ => action()).AddTo(this);
@@ -57,6 +65,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         if (!IsInteractable) return;
         pointerDown = true;
         pointerInside = true;
+        pressed?.OnNext(Unit.Default);
     }
 
     void IPointerUpHandler.OnPointerUp(PointerEventData eventData) => pointerDown = false;
@@ -82,5 +91,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         if (Target is { } target) target.Tint = Color.White;
     }
 
-    protected override void OnDestroy() => clicked.Dispose();
+    protected override void OnDestroy()
+    {
+        clicked.Dispose();
+        pressed?.Dispose();
+    }
 }

@@ -232,4 +232,72 @@ public class LifecycleTests
         var error = Assert.Single(host.World.TakeUnhandled());
         Assert.Equal("broken", error.Message);
     }
+
+    private sealed class Sleeper : Component
+    {
+        public List<string> Journal { get; init; } = new();
+        public string Id { get; init; } = "?";
+        public bool RestAfterUpdate { get; set; }
+
+        protected override void Update()
+        {
+            Journal.Add(Id);
+            if (RestAfterUpdate) RestUpdates();
+        }
+
+        public void Wake() => WakeUpdates();
+    }
+
+    [Fact]
+    public void A_resting_component_is_passed_by_and_woken_runs_in_its_old_place()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var a = new GameObject("a").AddComponent(new Sleeper { Id = "a", Journal = journal });
+        var b = new GameObject("b").AddComponent(new Sleeper { Id = "b", Journal = journal, RestAfterUpdate = true });
+        var c = new GameObject("c").AddComponent(new Sleeper { Id = "c", Journal = journal });
+        host.Frames(2);
+        Assert.Equal(["a", "b", "c", "a", "c"], journal);
+
+        journal.Clear();
+        b.RestAfterUpdate = false;
+        b.Wake();
+        host.Frames(1);
+        Assert.Equal(["a", "b", "c"], journal);
+
+        // Woken from an update after its place: it runs from the next frame. Switched off and on: awake again.
+        journal.Clear();
+        b.RestAfterUpdate = true;
+        host.Frames(1);
+        var waker = new GameObject("waker").AddComponent<Probe>(p => p.OnUpdate = _ => b.Wake());
+        host.Frames(2);
+        GameObject.Destroy(waker.GameObject);
+        host.Frames(1);
+        b.GameObject.SetActive(false);
+        b.GameObject.SetActive(true);
+        host.Frames(1);
+
+        Assert.Equal(["a", "b", "c", "a", "c", "a", "b", "c", "a", "b", "c", "a", "c", "b"], journal);
+    }
+
+    [Fact]
+    public void A_resting_component_keeps_resting_and_its_place_when_the_list_closes_its_gaps()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var leaving = Enumerable.Range(0, 6).Select(i => new GameObject($"x{i}").AddComponent(new Sleeper { Id = $"x{i}", Journal = journal })).ToList();
+        var b = new GameObject("b").AddComponent(new Sleeper { Id = "b", Journal = journal, RestAfterUpdate = true });
+        new GameObject("c").AddComponent(new Sleeper { Id = "c", Journal = journal });
+        host.Frames(1);
+        foreach (var x in leaving) GameObject.Destroy(x.GameObject);
+        host.Frames(1); // the gaps are closed at the end of this frame
+        journal.Clear();
+
+        host.Frames(1);
+        b.RestAfterUpdate = false;
+        b.Wake();
+        host.Frames(1);
+
+        Assert.Equal(["c", "b", "c"], journal);
+    }
 }
