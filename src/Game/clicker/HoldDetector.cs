@@ -32,6 +32,7 @@ public sealed class HoldDetector : Component
     private float leftInputTime;
     private float inputTime;
     private bool rejectOnce;
+    private bool resting; // out of the updates until the button is pressed or clicked
 
     /// <summary>While true, holding rejects instead of repeating.</summary>
     public bool HoldBlock { get; set; }
@@ -43,13 +44,35 @@ public sealed class HoldDetector : Component
     {
         ResetHold();
         button = GetComponent<Button>() ?? GameObject.AddComponent<Button>();
-        button.OnClick.Subscribe(this, static (_, h) => h.clicked = true).AddTo(this);
+        button.OnClick.Subscribe(this, static (_, h) =>
+        {
+            h.Wake();
+            h.clicked = true;
+        }).AddTo(this);
+        button.OnPress.Subscribe(this, static (_, h) => h.Wake()).AddTo(this);
     }
+
+    protected override void OnEnable() => resting = false; // switched on, it is in the updates again
 
     protected override void Update()
     {
         if (button.IsPressed) Holding();
-        else Released();
+        else
+        {
+            Released();
+            if (button.IsHeldDown) return;
+            // All reset and no finger on the button: every frame would do the same until it is pressed or clicked.
+            resting = true;
+            RestUpdates();
+        }
+    }
+
+    private void Wake()
+    {
+        if (!resting) return;
+        resting = false;
+        ResetHold(); // as the frames it rested through would have left it
+        WakeUpdates();
     }
 
     private void Holding()
