@@ -118,10 +118,14 @@ public sealed class Animator : AnimationPlayer
     private int ParameterIndex(int hash, string? name)
     {
         if (controller is null) return -1;
-        // A controller may gain parameters after this animator started with it.
-        if (parameters.Length < controller.ParameterCount) Array.Resize(ref parameters, controller.ParameterCount);
         var index = controller.IndexOfParameter(hash);
-        if (index < 0 && (warnedParameters ??= new HashSet<int>()).Add(hash))
+        if (index >= 0)
+        {
+            // A controller may gain parameters after this animator started with it.
+            if (index >= parameters.Length) Array.Resize(ref parameters, controller.ParameterCount);
+            return index;
+        }
+        if ((warnedParameters ??= new HashSet<int>()).Add(hash))
             World.Log.Warning($"Animator on '{Name}': {controller} has no parameter {(name is null ? $"#{hash}" : $"'{name}'")}; it reads false and setting it does nothing.");
         return index;
     }
@@ -141,9 +145,9 @@ public sealed class Animator : AnimationPlayer
         if (playback.HasSkipped) playback.ApplySkipped(GameObject);
     }
 
-    private AnimatorState? FindTransition(IReadOnlyList<AnimatorTransition> transitions, AnimatorState current, bool anyState)
+    private AnimatorState? FindTransition(AnimatorTransition[] transitions, AnimatorState current, bool anyState)
     {
-        for (var i = 0; i < transitions.Count; i++)
+        for (var i = 0; i < transitions.Length; i++)
         {
             var t = transitions[i];
             if (anyState && t.To == current) continue;

@@ -17,7 +17,7 @@ namespace Slimeworks.Engine;
 public sealed class AnimatorController(string name)
 {
     private readonly List<AnimatorState> states = new();
-    private readonly List<AnimatorTransition> anyStateTransitions = new();
+    private AnimatorTransition[] anyStateTransitions = [];
     private readonly List<(string Name, int Hash, bool Default)> parameters = new();
     // The parameters' hashes in their order: a set has a handful, read several times a frame by every fighter, and a
     // look along a short array beats a dictionary's.
@@ -28,7 +28,7 @@ public sealed class AnimatorController(string name)
     public AnimatorState? DefaultState { get; private set; }
     public int ParameterCount => parameters.Count;
 
-    internal IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyStateTransitions;
+    internal AnimatorTransition[] AnyStateTransitions => anyStateTransitions;
 
     /// <summary>Declares a boolean parameter (parameters named by a transition are declared on the way, false by default).</summary>
     public AnimatorController Bool(string parameter, bool defaultValue = false)
@@ -73,7 +73,7 @@ public sealed class AnimatorController(string name)
     /// current state's own transitions.</summary>
     public AnimatorController AnyTransition(string to, (string Parameter, bool Value)[]? when = null, float? exitTime = null)
     {
-        anyStateTransitions.Add(Make(to, when, exitTime));
+        anyStateTransitions = [.. anyStateTransitions, Make(to, when, exitTime)];
         return this;
     }
 
@@ -125,10 +125,15 @@ internal readonly record struct AnimatorCondition(int Parameter, bool Value);
 
 internal sealed record AnimatorTransition(AnimatorState To, AnimatorCondition[] Conditions, float? ExitTime)
 {
+    // Read by every animator every frame: no nullable to unwrap.
+    private readonly bool hasExitTime = ExitTime.HasValue;
+    private readonly float exitTime = ExitTime.GetValueOrDefault();
+
     public bool Holds(bool[] parameters, ClipPlayback playback)
     {
-        foreach (var c in Conditions)
-            if (parameters[c.Parameter] != c.Value) return false;
-        return ExitTime is not { } exit || playback.NormalizedTime >= exit;
+        var conditions = Conditions;
+        for (var i = 0; i < conditions.Length; i++)
+            if (parameters[conditions[i].Parameter] != conditions[i].Value) return false;
+        return !hasExitTime || playback.NormalizedTime >= exitTime;
     }
 }

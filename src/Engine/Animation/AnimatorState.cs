@@ -3,7 +3,8 @@ namespace Slimeworks.Engine;
 /// <summary>One state of a controller: a clip played at a speed, and the ways out of it.</summary>
 public sealed class AnimatorState
 {
-    private readonly List<AnimatorTransition> transitions = new();
+    // An array, not a list: every animator walks its state's transitions every frame.
+    private AnimatorTransition[] transitions = [];
 
     internal AnimatorState(string name, AnimationClip? clip, float speed)
     {
@@ -18,8 +19,8 @@ public sealed class AnimatorState
     public AnimationClip? Clip { get; }
     public float Speed { get; }
 
-    internal IReadOnlyList<AnimatorTransition> Transitions => transitions;
-    internal void AddTransition(AnimatorTransition t) => transitions.Add(t);
+    internal AnimatorTransition[] Transitions => transitions;
+    internal void AddTransition(AnimatorTransition t) => transitions = [.. transitions, t];
 
     public override string ToString() => $"AnimatorState '{Name}'";
 }

@@ -10,6 +10,7 @@ public sealed class DamageIndicator : Component
     public float timer = 0.8f;
 
     private bool started;
+    private GiveBackClock? clock;
 
     /// <summary>Changes each time the number is switched on or off, so the clock forgets the count of an earlier showing.</summary>
     internal int GiveBackTicket { get; private set; }
@@ -17,7 +18,7 @@ public sealed class DamageIndicator : Component
     protected override void OnEnable()
     {
         GiveBackTicket++;
-        GiveBackClock.Of(World).CountDown(this, timer, started);
+        (clock ??= GiveBackClock.Of(World)).CountDown(this, timer, started);
         if (anim is null) return;
         anim.Stop();
         anim.Play();

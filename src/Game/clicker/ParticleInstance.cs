@@ -5,6 +5,7 @@ public sealed class ParticleInstance : Component
     public ParticleSystem[] particle = [];
 
     private bool started;
+    private GiveBackClock? clock;
     private bool listening;
     // Switched on and its parts set going: from then on the end of the last part is heard.
     private bool shown;
@@ -33,7 +34,7 @@ public sealed class ParticleInstance : Component
             foreach (var p in particle) p.Stopped += PartStopped;
         }
         GiveBackTicket++;
-        var clock = GiveBackClock.Of(World);
+        clock ??= GiveBackClock.Of(World);
         GiveBackFrom = clock.FirstFrame(started);
         foreach (var p in particle) p.Play();
         shown = true;
@@ -51,6 +52,6 @@ public sealed class ParticleInstance : Component
 
     private void PartStopped(ParticleSystem part)
     {
-        if (shown && IsActiveAndEnabled && !IsPlaying) GiveBackClock.Of(World).Stopped(this);
+        if (shown && IsActiveAndEnabled && !IsPlaying) clock!.Stopped(this);
     }
 }
