@@ -37,6 +37,7 @@ public sealed class DataFolder
     /// <summary>Creates the folder and proves it writable; throws <see cref="IOException"/> naming the folder otherwise.</summary>
     public void EnsureWritable()
     {
+        RefuseIfReadOnly(null);
         try
         {
             Directory.CreateDirectory(Path);
@@ -165,8 +166,11 @@ public sealed class DataFolder
         if (File.Exists(path)) File.Delete(path);
     }
 
-    private void RefuseIfReadOnly(string fileName)
+    private void RefuseIfReadOnly(string? fileName)
     {
-        if (ReadOnly) throw new IOException($"'{fileName}' was left as it is: the data folder '{Path}' is only read here.");
+        if (!ReadOnly) return;
+        throw new IOException(fileName is null
+            ? $"The data folder '{Path}' is only read here; nothing is written to it."
+            : $"'{fileName}' was left as it is: the data folder '{Path}' is only read here.");
     }
 }

@@ -187,7 +187,7 @@ public sealed class DataFolderTests : IDisposable
 
     // ---- a folder only read ----------------------------------------------------------------------
 
-    public static TheoryData<string> Changes => ["write", "write with a backup", "set aside", "try to set aside", "delete"];
+    public static TheoryData<string> Changes => ["write", "write with a backup", "set aside", "try to set aside", "delete", "prove writable"];
 
     private static void Change(DataFolder folder, string change)
     {
@@ -200,6 +200,7 @@ public sealed class DataFolderTests : IDisposable
                 if (!folder.TrySetAside("player.sav", Noon, out _, out var problem)) throw new IOException(problem);
                 break;
             case "delete": folder.Delete("player.sav"); break;
+            case "prove writable": folder.EnsureWritable(); break;
             default: throw new ArgumentOutOfRangeException(nameof(change));
         }
     }
