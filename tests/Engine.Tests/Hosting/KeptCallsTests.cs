@@ -155,28 +155,44 @@ public class KeptCallsTests
         Assert.Equal([label], plan.Areas.ToArray()); // only the label's part of the picture: the rest still holds
     }
 
+    // A sprite rising from row y under a label drawn after it (cut into bands where it crosses one).
+    private static Action<FrameCalls> Rise(float y) => f =>
+    {
+        f.AddRect(new Rect(0, 0, 1080, 1920), Vector2.Zero, 0, Color.White);
+        f.AddTexture(new TextureHandle("slime", 64, 64, null), new Rect(0, 0, 64, 64), new Rect(600, y, 64, 64), Vector2.Zero, 0, Color.White);
+        f.AddText(null, "Field", new Vector2(600, 500), 40, 1, 0, Ink);
+    };
+
+    private bool LabelKept() => plan.IsKept(frame.Count - 1);
+
     [Fact]
     public void A_kept_call_something_live_passed_under_is_kept_again_as_soon_as_it_has_been_clear_a_while()
     {
-        // A sprite rising under a label drawn after it (and cut into bands where it crosses one), then on up past it.
-        Action<FrameCalls> Rise(float y) => f =>
-        {
-            f.AddRect(new Rect(0, 0, 1080, 1920), Vector2.Zero, 0, Color.White);
-            f.AddTexture(new TextureHandle("slime", 64, 64, null), new Rect(0, 0, 64, 64), new Rect(600, y, 64, 64), Vector2.Zero, 0, Color.White);
-            f.AddText(null, "Field", new Vector2(600, 500), 40, 1, 0, Ink);
-        };
-        bool LabelKept() => plan.IsKept(frame.Count - 1);
         Frames(60, i => Rise(660 - i));
         Assert.True(LabelKept());
         var y = 600f;
         while (Frame(Rise(y)) == Repaint.None) y -= 1;
         Assert.False(LabelKept());
 
-        // Gone past it at once: the label waits as long as it waited before, not twice as long.
+        // Gone past it at once: the label did not change, so it is kept again once it has been clear a few frames.
         var frames = 0;
         for (y = 300; !LabelKept() && frames < 4 * KeptCalls.StillFrames; y -= 1, frames++) Frame(Rise(y));
 
-        Assert.InRange(frames, KeptCalls.StillFrames, KeptCalls.StillFrames + 1);
+        Assert.InRange(frames, KeptCalls.ClearFrames, KeptCalls.ClearFrames + KeptCalls.JoinEvery);
+    }
+
+    [Fact]
+    public void A_label_sprites_rise_under_one_after_another_leaves_the_picture_once_not_for_each_of_them()
+    {
+        Frames(60, _ => Rise(700));
+        Assert.True(LabelKept());
+        var before = repaints;
+
+        // A sprite every 36 frames, each rising past the label with a few frames between one and the next.
+        Frames(5 * 36, i => Rise(560 - 4 * (i % 36)));
+
+        Assert.Equal(before + 1, repaints);
+        Assert.False(LabelKept());
     }
 
     [Fact]

@@ -113,9 +113,14 @@ public sealed class StillPictureTests : IDisposable
         {
             AreaRepaints++;
             var areas = Plan.Areas.ToArray();
+            // Up to the rounding of the areas' sums, far below a pixel.
+            const float Rounding = 1e-3f;
             foreach (var call in Unmatched(painted, keptNow).Concat(Unmatched(keptNow, painted)))
-                if (!areas.Any(a => a.X <= call.Bounds.X && a.Y <= call.Bounds.Y && a.XMax >= call.Bounds.XMax && a.YMax >= call.Bounds.YMax))
+            {
+                var b = call.Bounds;
+                if (!areas.Any(a => a.X <= b.X + Rounding && a.Y <= b.Y + Rounding && a.XMax + Rounding >= b.XMax && a.YMax + Rounding >= b.YMax))
                     Faults.Add($"a call that left or joined the picture lies outside the areas painted again: {call}");
+            }
         }
 
         // The calls of one list that the other does not have as many times.

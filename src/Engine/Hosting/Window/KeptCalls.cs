@@ -4,19 +4,26 @@ namespace Slimeworks.Engine;
 /// Decides, frame by frame, which of the canvas's draw calls the window's kept picture holds: painted once, it is
 /// shown as one opaque copy, and only the other calls are drawn over it each frame. Each call is matched, in order, to
 /// the same call of the frame before (sprites and particles that come and go before it only shift it). A call is kept
-/// once it has been the same for a while (<see cref="StillFrames"/>), unless it lies over something drawn afresh
-/// before it (it must stay above that, so it is drawn afresh too). When a kept call changes or goes, or something drawn
-/// afresh comes under it, the picture is painted again at once, but only over the areas of the calls that leave or join
-/// it (<see cref="Areas"/>): outside them every pixel still shows the same calls in the same order. Calls that have
-/// become still join at most once every <see cref="StillFrames"/> (or with a repaint that must happen anyway), when
-/// they cover a fair share (<see cref="GainShare"/>) of the area painted again for them. A kept call that changes
-/// waits twice as long before it is kept again, so a number that ticks every second stops costing repaints; one that
-/// something live passed under did not change, and waits as long as before.
+/// once it has been the same for a while (<see cref="StillFrames"/>) with nothing drawn afresh before it under it for
+/// a few frames (<see cref="ClearFrames"/>: it must stay above that, so meanwhile it is drawn afresh too). When a kept
+/// call changes or goes, or something drawn afresh comes under it, the picture is painted again at once, but only over
+/// the areas of the calls that leave or join it (<see cref="Areas"/>): outside them every pixel still shows the same
+/// calls in the same order. Calls that have become still join at most once every <see cref="JoinEvery"/> frames (or
+/// with a repaint that must happen anyway), when they cover a fair share (<see cref="GainShare"/>) of the area painted
+/// again for them. A kept call that changes waits twice as long before it is kept again, so a number that ticks every
+/// second stops costing repaints; one that something live passed under did not change, and is kept again once it has
+/// been clear for a few frames.
 /// </summary>
 internal sealed class KeptCalls
 {
     /// <summary>Frames a call stays the same before it is kept.</summary>
     public const int StillFrames = 24;
+    /// <summary>Frames nothing drawn afresh may lie under a call before it is kept: a label the slimes rise under one
+    /// after another is not painted in and out for each of them. Short, as painting its area in costs about what
+    /// drawing it afresh does for a frame or two.</summary>
+    public const int ClearFrames = 8;
+    /// <summary>The fewest frames between two repaints for calls that join the picture (not for those that leave it).</summary>
+    public const int JoinEvery = 8;
     /// <summary>The share of the area painted again that calls become still must cover to have it painted for them.</summary>
     public const float GainShare = 1 / 8f;
     /// <summary>Areas covering more than this share of the canvas are painted as a whole repaint. Painting an area costs
@@ -33,11 +40,13 @@ internal sealed class KeptCalls
     private readonly List<int> lastHashes = new();
     private readonly List<System.Numerics.Vector2> lastPoints = new();
     private readonly LiveAreas live = new();
+    private readonly LiveAreas changed = new();
     private readonly RepaintAreas areas = new();
     // For each call of this frame and of the last: frames it has drawn the same thing, frames it must do so to be
     // kept, and whether the picture holds it.
     private int[] still = [], stillBefore = [];
     private int[] wait = [], waitBefore = [];
+    private int[] clear = [], clearBefore = [];
     private bool[] kept = [], keptBefore = [];
     private bool[] wanted = [];
     private int keptCount;
@@ -67,6 +76,7 @@ internal sealed class KeptCalls
         var n = calls.Length;
         (still, stillBefore) = (stillBefore, still);
         (wait, waitBefore) = (waitBefore, wait);
+        (clear, clearBefore) = (clearBefore, clear);
         (kept, keptBefore) = (keptBefore, kept);
         Grow(n);
         areas.Clear();
@@ -82,6 +92,7 @@ internal sealed class KeptCalls
             {
                 for (var k = next; k < j; k++) mustRepaint |= Gone(k);
                 (still[i], wait[i], kept[i]) = (Math.Min(stillBefore[j] + 1, LongestWait), waitBefore[j], keptBefore[j]);
+                clear[i] = Math.Min(clearBefore[j] + 1, ClearFrames);
                 next = j + 1;
                 continue;
             }
@@ -89,26 +100,29 @@ internal sealed class KeptCalls
             var inPlace = next < last.Count && last[next].Kind == calls[i].Kind;
             var waited = inPlace ? waitBefore[next] : StillFrames;
             (still[i], wait[i], kept[i]) = (0, inPlace && keptBefore[next] ? Longer(waited) : waited, false);
+            clear[i] = 0;
         }
         for (var k = next; k < last.Count; k++) mustRepaint |= Gone(k);
 
-        // A kept call that something drawn afresh before it has come under must be drawn afresh too, over that, until
-        // it has been clear again for as long as it waited.
+        // A kept call that something drawn afresh before it has come under must be drawn afresh too, over that.
         live.Clear();
         for (var i = 0; i < n; i++)
         {
             if (!kept[i]) live.Add(calls[i].Bounds);
-            else if (live.Overlaps(calls[i].Bounds)) still[i] = 0;
+            else if (live.Overlaps(calls[i].Bounds)) clear[i] = 0;
         }
 
-        // What would be kept now: calls still long enough with nothing drawn afresh under them. Every call that would
-        // leave the picture or join it is painted again where it lies.
+        // What would be kept now: calls still long enough with nothing drawn afresh under them, and nothing that moves
+        // or changes for a while. Every call that would leave the picture or join it is painted again where it lies.
         live.Clear();
+        changed.Clear();
         float gainArea = 0, afreshArea = 0;
         for (var i = 0; i < n; i++)
         {
             var bounds = calls[i].Bounds;
-            wanted[i] = still[i] >= wait[i] && !live.Overlaps(bounds);
+            if (changed.Overlaps(bounds)) clear[i] = 0;
+            wanted[i] = still[i] >= wait[i] && clear[i] >= ClearFrames && !live.Overlaps(bounds);
+            if (still[i] == 0) changed.Add(bounds);
             if (!wanted[i]) live.Add(bounds);
             if (wanted[i] == kept[i]) continue;
             areas.Add(bounds);
@@ -118,7 +132,7 @@ internal sealed class KeptCalls
 
         var canvasArea = frame.Canvas.Width * frame.Canvas.Height;
         var repaint = !(pictureIntact && painted) ? Repaint.Whole
-            : mustRepaint || (gainArea > 0 && gainArea >= areas.Area * GainShare && sincePainted >= StillFrames) ? Repaint.Areas
+            : mustRepaint || (gainArea > 0 && gainArea >= areas.Area * GainShare && sincePainted >= JoinEvery) ? Repaint.Areas
             : Repaint.None;
         if (repaint == Repaint.Areas && areas.Area > canvasArea * WholeShare) repaint = Repaint.Whole;
         if (repaint != Repaint.None)
@@ -214,6 +228,7 @@ internal sealed class KeptCalls
             var size = Math.Max(n, still.Length * 2);
             Array.Resize(ref still, size);
             Array.Resize(ref wait, size);
+            Array.Resize(ref clear, size);
             Array.Resize(ref kept, size);
         }
         if (n > wanted.Length) Array.Resize(ref wanted, Math.Max(n, wanted.Length * 2));
