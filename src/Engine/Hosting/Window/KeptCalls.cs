@@ -26,9 +26,9 @@ internal sealed class KeptCalls
     public const int JoinEvery = 8;
     /// <summary>The share of the area painted again that calls become still must cover to have it painted for them.</summary>
     public const float GainShare = 1 / 8f;
-    /// <summary>Areas covering more than this share of the canvas are painted as a whole repaint. Painting an area costs
-    /// a little for the pass and then about its share of a whole repaint (under a software rasterizer, where this
-    /// matters most): at about two thirds of the canvas the two cost the same.</summary>
+    /// <summary>Areas covering more than this share of the canvas are painted as a whole repaint. Painting an area
+    /// costs a little for the pass and then about its share of a whole repaint (under a software rasterizer, where
+    /// this matters most): at about two thirds of the canvas the two cost the same.</summary>
     public const float WholeShare = 2 / 3f;
     /// <summary>The longest a restless call waits before it is kept again.</summary>
     public const int LongestWait = 400;
@@ -61,7 +61,8 @@ internal sealed class KeptCalls
     public int KeptCount => keptCount;
 
     /// <summary>Where the picture is painted again when the plan is <see cref="Repaint.Areas"/> (canvas pixels): every
-    /// pixel a call that left or joined the picture may touch. Only the kept calls that reach into them need drawing.</summary>
+    /// pixel a call that left or joined the picture may touch. Only the kept calls that reach into them are drawn.
+    /// </summary>
     public ReadOnlySpan<Rect> Areas => areas.Rects;
 
     /// <summary>What the plans so far have asked for.</summary>
@@ -131,9 +132,8 @@ internal sealed class KeptCalls
         }
 
         var canvasArea = frame.Canvas.Width * frame.Canvas.Height;
-        var repaint = !(pictureIntact && painted) ? Repaint.Whole
-            : mustRepaint || (gainArea > 0 && gainArea >= areas.Area * GainShare && sincePainted >= JoinEvery) ? Repaint.Areas
-            : Repaint.None;
+        var joins = gainArea > 0 && gainArea >= areas.Area * GainShare && sincePainted >= JoinEvery;
+        var repaint = !(pictureIntact && painted) ? Repaint.Whole : mustRepaint || joins ? Repaint.Areas : Repaint.None;
         if (repaint == Repaint.Areas && areas.Area > canvasArea * WholeShare) repaint = Repaint.Whole;
         if (repaint != Repaint.None)
         {

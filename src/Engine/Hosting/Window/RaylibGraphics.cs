@@ -9,8 +9,8 @@ namespace Slimeworks.Engine;
 /// and clip rectangle goes through the canvas-to-view scale, so a small window fills few pixels and a large one is
 /// sharp. Text is drawn from glyphs rasterised for the size it shows at (see <see cref="SizedFont"/>). A frame's calls
 /// are recorded and drawn at its end: what stays still (the backdrop, and the calls <see cref="KeptCalls"/> keeps) is
-/// shown from one kept picture, painted again only where that changes, and only the rest is drawn over it. Needs an open window (a GL context) for its whole
-/// life, and runs on the window's thread.
+/// shown from one kept picture, painted again only where that changes, and only the rest is drawn over it. Needs an
+/// open window (a GL context) for its whole life, and runs on the window's thread.
 /// </summary>
 public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 {

@@ -2,8 +2,8 @@ namespace Slimeworks.Engine;
 
 /// <summary>
 /// The parts of the kept picture to paint again this frame: a few rectangles (canvas pixels) that together cover every
-/// area added. Rectangles that overlap become one; past <see cref="Most"/>, the two whose common bounding rectangle adds
-/// the least area become that rectangle, so a scatter of changes costs a few scissored passes, not one per change.
+/// area added. Rectangles that overlap become one; past <see cref="Most"/>, the two whose common bounding rectangle
+/// adds the least area become that rectangle, so a scatter of changes costs a few scissored passes, not one per change.
 /// </summary>
 internal sealed class RepaintAreas
 {
