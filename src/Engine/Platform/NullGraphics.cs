@@ -48,13 +48,15 @@ public sealed class NullGraphics : IGraphics
     public void PopClip() { }
 
     /// <summary>Width and height from a PNG's header; (1, 1) for anything else.</summary>
+    /// <remarks>Read straight from the file's handle: a stream would fill a buffer of its own for these 24 bytes, and
+    /// a scene's pictures are a hundred such reads while it is built.</remarks>
     internal static (int Width, int Height) ReadPngSize(string path)
     {
         try
         {
             Span<byte> header = stackalloc byte[24];
-            using var f = File.OpenRead(path);
-            if (f.Read(header) == 24 && header[0] == 0x89 && header[1] == (byte)'P')
+            using var file = File.OpenHandle(path);
+            if (RandomAccess.Read(file, header, 0) == 24 && header[0] == 0x89 && header[1] == (byte)'P')
                 return (BinaryPrimitives.ReadInt32BigEndian(header[16..]), BinaryPrimitives.ReadInt32BigEndian(header[20..]));
         }
         catch (IOException) { }
