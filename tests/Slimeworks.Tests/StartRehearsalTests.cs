@@ -46,6 +46,7 @@ public sealed class StartRehearsalTests : IDisposable
     {
         { DataSettings.Default.SaveFileName, "not a save" },
         { PreferenceStore.FileName, "{ not json" },
+        { Strings.system_Slime + ".csv", "not an enciphered table" },
         { DataSettings.Default.SaveFileName + DataFolder.TemporaryMark + "999999", "a save cut short" },
     };
 
@@ -63,10 +64,11 @@ public sealed class StartRehearsalTests : IDisposable
 
         using var host = new HeadlessHost(folder.Path, setup: GameSetup.Install);
         host.Frames(4);
-        // The unreadable file is set aside and named in a warning; what a cut-short save left is removed.
+        // The unreadable file is set aside and named in a warning (an error for a table); what a cut-short save left
+        // is removed.
         Assert.False(File.Exists(folder.FilePath(file)));
         if (!file.Contains(DataFolder.TemporaryMark))
-            Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains($"'{file}'") && e.Message.Contains("read"));
+            Assert.Contains(host.Log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains($"'{file}'") && e.Message.Contains("read"));
     }
 
     [Fact]
