@@ -77,7 +77,11 @@ public sealed class SlimeBehaviour : Component, IAnimatorLiker
         {
             World.Pool.Despawn(GameObject);
             manager?.DeadSlime();
+            return;
         }
+        // Fighting, it stands where it is (only this update moves it) and has nothing to do until its blow clears the
+        // flag: most of a long battle's fighters, every frame.
+        if (animator.GetBool(ATTACK)) RestUpdates();
     }
 
     /// <summary>The blow of the attack animation.</summary>
@@ -86,6 +90,7 @@ public sealed class SlimeBehaviour : Component, IAnimatorLiker
         if (animator.GetBool(DIE)) return; // the blow of a slime struck down in the same moment never lands
         if (BattleManager.instance is { LiveEnemy: not null } manager && slime is not null) manager.Slime_AttackEnemy(slime);
         animator.SetBool(ATTACK, false);
+        WakeUpdates();
     }
 
     /// <summary>The enemy's blow: any blow kills. The death counts at once; the pay comes when the death has played.</summary>
