@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 /// <summary>
 /// Gives the short-lived pooled marks of a world back to the pool: the damage numbers once their time is up, the
 /// particle bursts once every effect of theirs has stopped. One step a frame, just before the component updates,
@@ -25,7 +23,7 @@ public sealed class GiveBackClock
 
     private readonly record struct Ended(ParticleInstance Burst, int Ticket);
 
-    private static readonly ConditionalWeakTable<World, GiveBackClock> clocks = new();
+    private static readonly WorldLocal<GiveBackClock> clocks = new();
 
     private readonly World world;
     // A ring in the order the numbers came out: they mostly go back from its front, and the others stay in place.
@@ -40,7 +38,12 @@ public sealed class GiveBackClock
         world.EarlyFrame += Run; // after the widgets' input, right before the updates
     }
 
-    public static GiveBackClock Of(World world) => clocks.GetValue(world, static w => new GiveBackClock(w));
+    public static GiveBackClock Of(World world)
+    {
+        var clock = clocks.Get(world);
+        if (clock is null) clocks.Set(world, clock = new GiveBackClock(world));
+        return clock;
+    }
 
     /// <summary>The first frame a mark coming out now is looked at: this one if it has started (a frame whose updates
     /// have run already looks at nothing more), else the next.</summary>
