@@ -100,10 +100,16 @@ public abstract class Component
     /// for one that has nothing to do until something tells it (it then costs the walk nothing). It keeps its place
     /// among the others; woken, it is called again where it always was, from the walk's next visit of that place (in
     /// the same frame when the walk has not reached it yet). Switching the component off and on again wakes it.</summary>
-    protected void RestUpdates() => World.RestUpdate(this, rest: true);
+    protected void RestUpdates() => World.RestUpdate(this, rest: true, late: false);
 
     /// <summary>Brings a resting component back into the <see cref="Update"/> calls (see <see cref="RestUpdates"/>).</summary>
-    protected void WakeUpdates() => World.RestUpdate(this, rest: false);
+    protected void WakeUpdates() => World.RestUpdate(this, rest: false, late: false);
+
+    /// <summary>The same as <see cref="RestUpdates"/> for the <see cref="LateUpdate"/> calls.</summary>
+    protected void RestLateUpdates() => World.RestUpdate(this, rest: true, late: true);
+
+    /// <summary>Brings a component resting out of the <see cref="LateUpdate"/> calls back (see <see cref="RestUpdates"/>).</summary>
+    protected void WakeLateUpdates() => World.RestUpdate(this, rest: false, late: true);
 
     // The world calls the lifecycle through these, so subclasses override plain protected members.
     internal void CallAwake() => Awake();

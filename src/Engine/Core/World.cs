@@ -27,6 +27,7 @@ public sealed class World : IDisposable
     // touching it; it keeps the slot, so woken it runs where it always ran.
     private readonly List<bool> updateRests = new();
     private readonly List<Component?> lateUpdatables = new();
+    private readonly List<bool> lateUpdateRests = new(); // the same for the late updates (RestLateUpdates)
     private readonly List<Component> pendingStart = new();
     private readonly List<GameObject> pendingDestroy = new();
     private readonly List<Component> pendingComponentDestroy = new();
@@ -212,9 +213,9 @@ public sealed class World : IDisposable
             Routines.ResumeEndOfFrame();
             FlushDestroyed();
             Routines.Compact();
-            if (updatableNulls * 4 >= updatables.Count) CompactUpdates();
-            CompactWhenSparse<LateUpdateSlot>(lateUpdatables, ref lateUpdatableNulls);
-            CompactWhenSparse<DrawSlot>(drawables, ref drawableNulls);
+            if (Sparse(updatableNulls, updatables.Count)) CompactWalk<UpdateSlot>(updatables, updateRests, ref updatableNulls);
+            if (Sparse(lateUpdatableNulls, lateUpdatables.Count)) CompactWalk<LateUpdateSlot>(lateUpdatables, lateUpdateRests, ref lateUpdatableNulls);
+            if (Sparse(drawableNulls, drawables.Count)) Compact<DrawSlot>(drawables, ref drawableNulls);
             Input.EndFrame();
         }
         finally
@@ -350,6 +351,7 @@ public sealed class World : IDisposable
         {
             c.lateUpdateIndex = lateUpdatables.Count;
             lateUpdatables.Add(c);
+            lateUpdateRests.Add(false);
         }
     }
 
@@ -405,19 +407,17 @@ public sealed class World : IDisposable
         if (c.lateUpdateIndex >= 0)
         {
             lateUpdatables[c.lateUpdateIndex] = null;
+            lateUpdateRests[c.lateUpdateIndex] = false;
             c.lateUpdateIndex = -1;
             lateUpdatableNulls++;
         }
     }
 
-    /// <summary>Closes the gaps once they are a quarter of the list or more. Pooled objects come and go every frame
+    /// <summary>Whether a list's gaps are to be closed: once they are a quarter of it or more. Pooled objects come and go every frame
     /// in a busy scene: closing a few gaps each frame would move the whole list each frame, while leaving them for
     /// a while costs the walks only a skipped slot each (and the order never changes). Also at the end of every
     /// frame, so a world that is never drawn (a headless run) does not grow the lists.</summary>
-    private static void CompactWhenSparse<TSlot>(List<Component?> list, ref int gaps) where TSlot : IListSlot
-    {
-        if (gaps * 4 >= list.Count) Compact<TSlot>(list, ref gaps);
-    }
+    private static bool Sparse(int gaps, int count) => gaps * 4 >= count;
 
     /// <summary>Closes the gaps removed components left in a list, keeping the order and telling each component its new place.</summary>
     private static void Compact<TSlot>(List<Component?> list, ref int gaps) where TSlot : IListSlot
@@ -436,35 +436,45 @@ public sealed class World : IDisposable
         gaps = 0;
     }
 
-    private void CompactUpdates()
+    /// <summary>Closes the gaps of an update list and its rest flags together, keeping the order.</summary>
+    private static void CompactWalk<TSlot>(List<Component?> list, List<bool> restFlags, ref int gaps) where TSlot : IListSlot
     {
-        if (updatableNulls == 0) return;
-        var slots = CollectionsMarshal.AsSpan(updatables);
-        var rests = CollectionsMarshal.AsSpan(updateRests);
+        if (gaps == 0) return;
+        var slots = CollectionsMarshal.AsSpan(list);
+        var rests = CollectionsMarshal.AsSpan(restFlags);
         var w = 0;
         for (var r = 0; r < slots.Length; r++)
         {
             var c = slots[r];
             if (c is null) continue;
-            c.updateIndex = w;
+            TSlot.Place(c, w);
             rests[w] = rests[r];
             slots[w++] = c;
         }
-        updatables.RemoveRange(w, updatables.Count - w);
-        updateRests.RemoveRange(w, updateRests.Count - w);
-        updatableNulls = 0;
+        list.RemoveRange(w, list.Count - w);
+        restFlags.RemoveRange(w, restFlags.Count - w);
+        gaps = 0;
     }
 
-    /// <summary>Takes a switched-on component out of the update walk, or brings it back, keeping its place.</summary>
-    internal void RestUpdate(Component c, bool rest)
+    /// <summary>Takes a switched-on component out of the update walk (or the late one), or brings it back, keeping its place.</summary>
+    internal void RestUpdate(Component c, bool rest, bool late)
     {
-        if (c.updateIndex >= 0) updateRests[c.updateIndex] = rest;
+        if (late)
+        {
+            if (c.lateUpdateIndex >= 0) lateUpdateRests[c.lateUpdateIndex] = rest;
+        }
+        else if (c.updateIndex >= 0) updateRests[c.updateIndex] = rest;
     }
 
     /// <summary>Which of a component's places a list keeps (a type argument, so the compaction calls no delegate).</summary>
     private interface IListSlot
     {
         static abstract void Place(Component c, int at);
+    }
+
+    private readonly struct UpdateSlot : IListSlot
+    {
+        public static void Place(Component c, int at) => c.updateIndex = at;
     }
 
     private readonly struct LateUpdateSlot : IListSlot
@@ -530,8 +540,10 @@ public sealed class World : IDisposable
 
     private void WalkLateUpdates(List<Component?> list, int from, int count)
     {
+        var rests = lateUpdateRests;
         for (var i = from; i < count; i++)
         {
+            if (rests[i]) continue;
             var c = list[i];
             if (c is null || !c.started || c.destroyed) continue;
             walking = i;

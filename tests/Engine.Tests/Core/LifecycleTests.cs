@@ -238,6 +238,7 @@ public class LifecycleTests
         public List<string> Journal { get; init; } = new();
         public string Id { get; init; } = "?";
         public bool RestAfterUpdate { get; set; }
+        public bool RestAfterLateUpdate { get; set; }
 
         protected override void Update()
         {
@@ -245,7 +246,15 @@ public class LifecycleTests
             if (RestAfterUpdate) RestUpdates();
         }
 
+        protected override void LateUpdate()
+        {
+            Journal.Add($"{Id}.late");
+            if (RestAfterLateUpdate) RestLateUpdates();
+        }
+
         public void Wake() => WakeUpdates();
+
+        public void WakeLate() => WakeLateUpdates();
     }
 
     [Fact]
@@ -257,13 +266,13 @@ public class LifecycleTests
         var b = new GameObject("b").AddComponent(new Sleeper { Id = "b", Journal = journal, RestAfterUpdate = true });
         var c = new GameObject("c").AddComponent(new Sleeper { Id = "c", Journal = journal });
         host.Frames(2);
-        Assert.Equal(["a", "b", "c", "a", "c"], journal);
+        Assert.Equal(["a", "b", "c", "a", "c"], journal.Where(e => !e.EndsWith(".late")));
 
         journal.Clear();
         b.RestAfterUpdate = false;
         b.Wake();
         host.Frames(1);
-        Assert.Equal(["a", "b", "c"], journal);
+        Assert.Equal(["a", "b", "c"], journal.Where(e => !e.EndsWith(".late")));
 
         // Woken from an update after its place: it runs from the next frame. Switched off and on: awake again.
         journal.Clear();
@@ -277,7 +286,7 @@ public class LifecycleTests
         b.GameObject.SetActive(true);
         host.Frames(1);
 
-        Assert.Equal(["a", "b", "c", "a", "c", "a", "b", "c", "a", "b", "c", "a", "c", "b"], journal);
+        Assert.Equal(["a", "b", "c", "a", "c", "a", "b", "c", "a", "b", "c", "a", "c", "b"], journal.Where(e => !e.EndsWith(".late")));
     }
 
     [Fact]
@@ -298,6 +307,26 @@ public class LifecycleTests
         b.Wake();
         host.Frames(1);
 
-        Assert.Equal(["c", "b", "c"], journal);
+        Assert.Equal(["c", "b", "c"], journal.Where(e => !e.EndsWith(".late")));
+    }
+
+    [Fact]
+    public void A_component_can_rest_out_of_the_late_updates_alone_and_woken_runs_in_its_old_place()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        new GameObject("a").AddComponent(new Sleeper { Id = "a", Journal = journal });
+        var b = new GameObject("b").AddComponent(new Sleeper { Id = "b", Journal = journal, RestAfterLateUpdate = true });
+        new GameObject("c").AddComponent(new Sleeper { Id = "c", Journal = journal });
+        host.Frames(2);
+        b.RestAfterLateUpdate = false;
+        b.WakeLate();
+        host.Frames(1);
+
+        Assert.Equal([
+            "a", "b", "c", "a.late", "b.late", "c.late",
+            "a", "b", "c", "a.late", "c.late",
+            "a", "b", "c", "a.late", "b.late", "c.late",
+        ], journal);
     }
 }
