@@ -15,7 +15,8 @@ namespace Slimeworks.Engine;
 /// longer playing never cuts its particles short. Switching the object off clears the particles; with
 /// <see cref="PlayOnEnable"/> switching it on plays again. Particles are kept in an array of
 /// <see cref="MaxParticles"/> made once: a playing effect allocates nothing.
-/// Simulated in the late update, on game time. A <see cref="Cosmetic"/> effect of a world that is not drawn ages its
+/// Simulated in the late update, on game time; an effect that is not playing rests out of the late updates until it
+/// plays again. A <see cref="Cosmetic"/> effect of a world that is not drawn ages its
 /// particles (so it stops playing on the same frame) but keeps the steps it has not flown them; drawing flies them
 /// through those steps first, so they are where they would have been.
 /// </remarks>
@@ -130,6 +131,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable
     /// is all the emitting there is.</summary>
     public void Play()
     {
+        WakeLateUpdates();
         IsPlaying = true;
         IsEmitting = Loop || EmissionRate > 0;
         emitClock = 0;
@@ -219,6 +221,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable
     protected override void LateUpdate()
     {
         if (IsPlaying) Simulate(Time.DeltaTime);
+        else RestLateUpdates(); // nothing to do until it plays again (every fighter carries a burst for its hit)
     }
 
     /// <summary>Moves the effect on by <paramref name="delta"/> seconds (the late update does this every frame).</summary>

@@ -66,6 +66,24 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void An_effect_idle_for_a_while_plays_again_exactly_as_a_fresh_one()
+    {
+        using var host = new HeadlessHost();
+        var idle = Effect(Vector2.Zero, p => (p.PlayOnEnable, p.BurstCount, p.Lifetime) = (false, 6, 0.3f));
+        host.Frames(10); // not playing: it rests out of the late updates
+        idle.Play();
+        var fresh = Effect(Vector2.Zero, p => (p.BurstCount, p.Lifetime) = (6, 0.3f));
+
+        for (var frame = 0; frame < 20; frame++)
+        {
+            host.Frames(1);
+            Assert.Equal(fresh.IsPlaying, idle.IsPlaying);
+            Assert.Equal(fresh.ParticleCount, idle.ParticleCount);
+        }
+        Assert.False(idle.IsPlaying);
+    }
+
+    [Fact]
     public void Stopped_is_heard_when_an_effect_is_stopped_with_nothing_left_or_switched_off_but_not_when_it_was_not_playing()
     {
         using var host = new HeadlessHost();
