@@ -72,7 +72,19 @@ public sealed class Routine
                     waitKind = WaitKind.FixedStep;
                     return true;
                 case WaitUntil w:
-                    if (w.Condition()) continue;
+                    bool holds;
+                    try
+                    {
+                        holds = w.Condition();
+                    }
+                    catch (Exception e)
+                    {
+                        // As a throw of the routine itself: it stops and is reported; the frame goes on.
+                        Stop();
+                        world.ReportException(e, $"wait condition of a routine of {Owner}");
+                        return false;
+                    }
+                    if (holds) continue;
                     waitKind = WaitKind.Condition;
                     waitCondition = w.Condition;
                     return true;

@@ -157,4 +157,37 @@ public class RoutineTests
         Assert.Equal("bad condition", Assert.Single(host.World.TakeUnhandled()).Message);
         Assert.InRange(fixedSteps, 5, 7); // 5 frames of 1/40 s hold 6 fixed steps of 1/50 s
     }
+
+    [Fact]
+    public void A_condition_that_throws_when_first_asked_stops_its_routine_and_the_frames_go_on()
+    {
+        using var host = new HeadlessHost { ThrowOnUnhandled = false };
+        var runner = new GameObject("r").AddComponent<Runner>();
+        var ticks = 0;
+        IEnumerator Ticking()
+        {
+            while (true)
+            {
+                yield return null;
+                ticks++;
+            }
+        }
+        IEnumerator ThenBadWait()
+        {
+            yield return null;
+            yield return new WaitUntil(() => throw new InvalidOperationException("bad condition"));
+        }
+        var bad = runner.Run(ThenBadWait());
+        runner.Run(Ticking());
+
+        host.Frames(3);
+
+        Assert.True(bad.IsDone);
+        Assert.Equal(3, ticks);
+        Assert.Equal("bad condition", Assert.Single(host.World.TakeUnhandled()).Message);
+        // Started with it at once, the same: the routine is stopped, nothing is thrown at the caller.
+        var atOnce = runner.Run(WaitThen(new WaitUntil(() => throw new InvalidOperationException("at once")), () => { }));
+        Assert.True(atOnce.IsDone);
+        Assert.Equal("at once", Assert.Single(host.World.TakeUnhandled()).Message);
+    }
 }
