@@ -54,6 +54,26 @@ public sealed class GameObject
         return any;
     }
 
+    // Whether a graphic that takes touches lies here or anywhere below, as of the structure version it was looked up at.
+    private bool hitTargetsBelow;
+    private int hitTargetsBelowVersion = -1;
+
+    /// <summary>Whether this object or one below it holds a graphic that takes touches (enabled or not, active or
+    /// not): where none does, the widget hit test passes the whole tree by. A graphic's touch flag counts as
+    /// structure, so changing it tells the objects above.</summary>
+    internal bool HitTargetsBelow()
+    {
+        if (hitTargetsBelowVersion == StructureVersion) return hitTargetsBelow;
+        var any = false;
+        foreach (var c in components)
+            if (!c.destroyed && c.AsGraphic is { RaycastTarget: true }) any = true;
+        var children = Transform.ChildList;
+        for (var i = 0; !any && i < children.Count; i++) any = children[i].GameObject.HitTargetsBelow();
+        hitTargetsBelow = any;
+        hitTargetsBelowVersion = StructureVersion;
+        return any;
+    }
+
     /// <summary>Tells this object and every object above it that something at or below it changed.</summary>
     internal void StructureChanged()
     {

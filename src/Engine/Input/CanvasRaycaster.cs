@@ -7,7 +7,8 @@ namespace Slimeworks.Engine;
 /// last-drawn widget first (later siblings and children draw over earlier ones). A widget counts when it is an active,
 /// enabled raycast target, every canvas group above it blocks raycasts, and no mask above it clips the point away.
 /// Unless some group ignores its parents, nothing under a group that lets touches through can be hit, so the walk
-/// does not go down there (a closed tab's whole tree).
+/// does not go down there (a closed tab's whole tree); nor where no graphic below takes touches at all (a list of
+/// labels, the floating numbers).
 /// </summary>
 internal static class CanvasRaycaster
 {
@@ -26,7 +27,7 @@ internal static class CanvasRaycaster
     private static GameObject? HitNode(Transform t, Vector2 parentPoint, bool raycastsAllowed, bool groupsMayIgnoreParents)
     {
         var go = t.GameObject;
-        if (!go.ActiveSelf || !go.IsAlive) return null;
+        if (!go.ActiveSelf || !go.IsAlive || !go.HitTargetsBelow()) return null;
 
         var hasGraphic = false;
         var masked = false;

@@ -101,4 +101,57 @@ public sealed class PointerOverWidgetTests : IDisposable
 
         Assert.Equal([false, true, false, true, false], new[] { empty, withPicture, letThrough, groupGone, pictureGone });
     }
+    [Fact]
+    public void A_tree_with_no_touch_target_is_passed_by_without_being_laid_out()
+    {
+        host.Draws = false;
+        var holder = Widget("holder", caption.Transform.Parent!, new Vector2(200, 200), new Vector2(-300, 300));
+        var row = Widget("row", holder.Transform, new Vector2(100, 100));
+        row.AddComponent<Image>(image => image.RaycastTarget = false);
+        row.AddComponent<Label>().Text = "words";
+        host.Press(Centre(new Vector2(-300, 300)));
+
+        Assert.False(host.World.Input.IsPointerOverWidget(0));
+        Assert.True(holder.Transform.IsLayoutStale);
+        Assert.True(row.Transform.IsLayoutStale);
+    }
+
+    [Fact]
+    public void A_touch_target_appearing_deep_in_a_tree_counts_from_the_next_touch()
+    {
+        var holder = Widget("holder", caption.Transform.Parent!, new Vector2(200, 200), new Vector2(-300, 300));
+        var row = Widget("row", holder.Transform, new Vector2(200, 200));
+        var cell = Widget("cell", row.Transform, new Vector2(100, 100));
+        var picture = cell.AddComponent<Image>(image => image.RaycastTarget = false);
+        var elsewhere = Widget("elsewhere", caption.Transform.Parent!, new Vector2(100, 100), new Vector2(300, -300));
+        var at = Centre(new Vector2(-300, 300));
+        bool Over()
+        {
+            host.Press(at);
+            var over = host.World.Input.IsPointerOverWidget(0);
+            host.Release(at);
+            return over;
+        }
+
+        var none = Over();
+        picture.RaycastTarget = true;
+        var flagOn = Over();
+        picture.RaycastTarget = false;
+        var flagOff = Over();
+        var moved = Panel("moved", elsewhere.Transform, new Vector2(100, 100));
+        var notYet = Over();
+        moved.Transform.SetParent(row.Transform);
+        var movedIn = Over();
+        moved.Transform.SetParent(elsewhere.Transform);
+        var movedOut = Over();
+        var added = cell.AddComponent<Image>();
+        var addedBeside = Over();
+        added.Enabled = false;
+        var switchedOff = Over();
+        added.Enabled = true;
+        var switchedOn = Over();
+
+        Assert.Equal([false, true, false, false, true, false, true, false, true],
+            new[] { none, flagOn, flagOff, notYet, movedIn, movedOut, addedBeside, switchedOff, switchedOn });
+    }
 }
