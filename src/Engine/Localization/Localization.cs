@@ -1,5 +1,5 @@
+using System.Buffers;
 using System.Globalization;
-using System.Text;
 using R3;
 
 namespace Slimeworks.Engine;
@@ -93,29 +93,58 @@ public sealed class Localization
     public static string FillArguments(string text, int count, Func<int, string?> argument)
     {
         if (count == 0 || text.IndexOf('{') < 0) return text;
-        var result = new StringBuilder(text.Length + 16);
+        for (var size = text.Length + 64; ; size *= 2)
+        {
+            var buffer = ArrayPool<char>.Shared.Rent(size);
+            try
+            {
+                if (TryFillArguments(text, count, argument, buffer, out var written)) return new string(buffer, 0, written);
+            }
+            finally
+            {
+                ArrayPool<char>.Shared.Return(buffer);
+            }
+        }
+    }
+
+    /// <summary>
+    /// <see cref="FillArguments"/> written into <paramref name="destination"/>, making no string; false when the text
+    /// does not fit.
+    /// </summary>
+    public static bool TryFillArguments(string text, int count, Func<int, string?> argument, Span<char> destination, out int written)
+    {
+        written = 0;
+        var at = 0;
         var i = 0;
-        while (i < text.Length)
+        while (count > 0 && i < text.Length)
         {
             var open = text.IndexOf('{', i);
             if (open < 0) break;
             var close = text.IndexOf('}', open + 1);
             if (close < 0) break;
-            result.Append(text, i, open - i);
+            if (!Append(text.AsSpan(i, open - i), destination, ref at)) return false;
             var inside = text.AsSpan(open + 1, close - open - 1);
             if (int.TryParse(inside, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n < count)
             {
-                result.Append(argument(n));
+                if (!Append(argument(n), destination, ref at)) return false;
                 i = close + 1;
             }
             else
             {
-                result.Append('{');
+                if (!Append("{", destination, ref at)) return false;
                 i = open + 1;
             }
         }
-        result.Append(text, i, text.Length - i);
-        return result.ToString();
+        if (!Append(text.AsSpan(i), destination, ref at)) return false;
+        written = at;
+        return true;
+    }
+
+    private static bool Append(ReadOnlySpan<char> part, Span<char> destination, ref int at)
+    {
+        if (!part.TryCopyTo(destination[at..])) return false;
+        at += part.Length;
+        return true;
     }
 
     /// <summary>Every character the tables use, for loading font glyphs.</summary>

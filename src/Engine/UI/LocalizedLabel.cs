@@ -10,10 +10,14 @@ namespace Slimeworks.Engine;
 public sealed class LocalizedLabel : Component
 {
     private readonly List<string> arguments = new();
+    private readonly Func<int, string?> argumentAt;
+    private RecentTexts? filled; // made for the first phrase that has arguments to fill
     private string phrase = "";
     private string? fallbackText;
     private Label? label;
     private int revision = -1;
+
+    public LocalizedLabel() => argumentAt = i => arguments[i];
 
     public string Phrase
     {
@@ -85,6 +89,20 @@ public sealed class LocalizedLabel : Component
         if (phrase.Length == 0) text = fallbackText ?? "";
         else if (words.TryText(phrase, out var found)) text = found;
         else text = fallbackText ?? words.Text(phrase); // the lookup warns once about the missing key
-        Label.Text = Localization.FillArguments(text, arguments.Count, i => arguments[i]);
+        Label.Text = Fill(text);
+    }
+
+    // A label whose argument changes every second (a countdown) shows texts it showed before: they are built in place
+    // and the string already made is shown again.
+    private string Fill(string text)
+    {
+        if (arguments.Count == 0 || text.IndexOf('{') < 0) return text;
+        Span<char> buffer = stackalloc char[512];
+        if (!Localization.TryFillArguments(text, arguments.Count, argumentAt, buffer, out var n))
+            return Localization.FillArguments(text, arguments.Count, argumentAt);
+        var built = buffer[..n];
+        var shown = Label.Text;
+        if (built.SequenceEqual(shown)) return shown;
+        return (filled ??= new RecentTexts()).Get(built);
     }
 }

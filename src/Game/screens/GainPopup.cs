@@ -22,6 +22,7 @@ public sealed class GainPopup : Component
     private float age = -1;
     private Vector2 home;
     private Color colour;
+    private readonly RecentTexts shownTexts = new(); // the hits of a battle mostly bring the same few gains
 
     /// <summary>The gain shown now, or empty when nothing rises.</summary>
     public string Shown => age >= 0 && label is not null ? label.Text : "";
@@ -51,7 +52,7 @@ public sealed class GainPopup : Component
         sinceShown += dt;
         if (!pending.IsZero && sinceShown >= gap)
         {
-            label.Text = "+" + MoneyFormatter.ToString(pending);
+            label.Text = GainText(pending);
             pending = BigInteger.Zero;
             sinceShown = 0;
             age = 0;
@@ -62,5 +63,12 @@ public sealed class GainPopup : Component
         label.RectTransform!.AnchoredPosition = home + new Vector2(0, rise * t);
         label.Color = colour with { A = colour.A * (1 - t * t) };
         if (t >= 1) age = -1;
+    }
+
+    private string GainText(BigInteger gain)
+    {
+        Span<char> text = stackalloc char[MoneyFormatter.MaxShortLength + 1];
+        text[0] = '+';
+        return MoneyFormatter.TryFormat(gain, text[1..], out var n) ? shownTexts.Get(text[..(n + 1)]) : "+" + MoneyFormatter.ToString(gain);
     }
 }
