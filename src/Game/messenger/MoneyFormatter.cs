@@ -42,14 +42,32 @@ public static class MoneyFormatter
 
     public static string ToString(long value, NumberNotation notation)
     {
-        if (value >= 1000 && IsPowerOfTen(notation)) return ToString(new BigInteger(value), notation);
+        Span<char> text = stackalloc char[MaxShortLength];
+        return TryFormat(value, notation, text, out var n) ? new string(text[..n]) : ToString(new BigInteger(value), notation);
+    }
+
+    /// <summary>The text of <see cref="ToString(long)"/> written into <paramref name="destination"/>, making no string;
+    /// false when the span is too small.</summary>
+    public static bool TryFormat(long value, NumberNotation notation, Span<char> destination, out int written)
+    {
+        if (value >= 1000 && IsPowerOfTen(notation)) return TryFormat(new BigInteger(value), notation, destination, out written);
+        written = 0;
         var i = weight.Length - 1;
         while (i >= 0 && value < weight[i]) i--;
-        if (i < 0) return "0";
+        if (i < 0) return TryWrite("0", destination, out written);
         var hundredths = (double)value / weight[i] * 100;
         // Through single precision, as the amounts always were: it can lift a quotient just below a hundredth onto it.
         var cut = (double)MathF.Floor((float)hundredths) * 0.01;
-        return cut.ToString("G15", CultureInfo.InvariantCulture) + units[i];
+        if (!cut.TryFormat(destination, out var n, "G15", CultureInfo.InvariantCulture) || n >= destination.Length) return false;
+        destination[n] = units[i];
+        written = n + 1;
+        return true;
+    }
+
+    private static bool TryWrite(ReadOnlySpan<char> text, Span<char> destination, out int written)
+    {
+        written = text.TryCopyTo(destination) ? text.Length : 0;
+        return written == text.Length;
     }
 
     /// <summary>The leading digits with exactly two decimals, cut, and the unit of the number's length.</summary>
@@ -154,38 +172,59 @@ public static class MoneyFormatter
 
     /// <summary>Shows the short text of <paramref name="value"/> on <paramref name="label"/>. A new string is made only
     /// when the text changes, so a number that moves within what its text shows ("1.23m") costs nothing.</summary>
-    public static void SetText(Label label, BigInteger value)
+    public static void SetText(Label label, BigInteger value) => SetText(label, ShownAmount.Big(value));
+
+    /// <summary>Shows the short text of a 64-bit amount (a stock) on <paramref name="label"/>, as
+    /// <see cref="SetText(Label, BigInteger)"/> does.</summary>
+    public static void SetText(Label label, long value) => SetText(label, ShownAmount.Small(value));
+
+    private static void SetText(Label label, ShownAmount amount)
     {
+        var notation = Notation;
         if (!label.World.IsDrawn)
         {
             // Nobody sees it now: the text is made if someone reads it, or when the game is drawn again.
             var later = label.TextSource as AmountText ?? new AmountText();
-            later.Set(value, Notation);
+            later.Set(amount, notation);
             label.SetText(later);
             return;
         }
         Span<char> text = stackalloc char[MaxShortLength];
-        if (!TryFormat(value, text, out var n))
+        if (!amount.TryFormat(notation, text, out var n))
         {
-            label.Text = ToString(value);
+            label.Text = amount.ToString(notation);
             return;
         }
         if (label.Text.AsSpan().SequenceEqual(text[..n])) return;
         label.Text = new string(text[..n]);
     }
 
+    /// <summary>An amount as shown: a 64-bit stock and a big balance have texts of their own.</summary>
+    private readonly record struct ShownAmount(long SmallValue, BigInteger BigValue, bool IsBig)
+    {
+        public static ShownAmount Small(long value) => new(value, default, false);
+        public static ShownAmount Big(BigInteger value) => new(0, value, true);
+
+        public bool TryFormat(NumberNotation notation, Span<char> destination, out int written) => IsBig
+            ? MoneyFormatter.TryFormat(BigValue, notation, destination, out written)
+            : MoneyFormatter.TryFormat(SmallValue, notation, destination, out written);
+
+        public string ToString(NumberNotation notation) =>
+            IsBig ? MoneyFormatter.ToString(BigValue, notation) : MoneyFormatter.ToString(SmallValue, notation);
+    }
+
     /// <summary>An amount's text made when it is needed, in the notation of the moment it was set.</summary>
     private sealed class AmountText : IDeferredText
     {
-        private BigInteger value;
+        private ShownAmount amount;
         private NumberNotation notation;
 
-        public void Set(BigInteger amount, NumberNotation chosen) => (value, notation) = (amount, chosen);
+        public void Set(ShownAmount shown, NumberNotation chosen) => (amount, notation) = (shown, chosen);
 
         public string Make()
         {
             Span<char> text = stackalloc char[MaxShortLength];
-            return TryFormat(value, notation, text, out var n) ? new string(text[..n]) : MoneyFormatter.ToString(value, notation);
+            return amount.TryFormat(notation, text, out var n) ? new string(text[..n]) : amount.ToString(notation);
         }
     }
 }
