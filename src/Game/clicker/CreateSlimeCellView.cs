@@ -41,7 +41,7 @@ public sealed class CreateSlimeCellView : Component
         if (data is null) return;
         slime.Select(s => s is null ? Observable.Empty<long>() : data.slimeInventory.ObserveItem(s)).Switch()
             .CombineLatest(MoneyFormatter.NotationCell, static (n, _) => n)
-            .Subscribe(this, static (n, cell) => { if (cell.slimeAmount is not null) MoneyFormatter.SetText(cell.slimeAmount, n); })
+            .Subscribe(this, static (n, cell) => { if (cell.slimeAmount is not null) MoneyFormatter.SetLongText(cell.slimeAmount, n); })
             .AddTo(this);
         slime.Select(s => s is not null && data.GetLevel(s, UpgradeItem.SlimeRequire) is { } level
                 ? level.Select(l => Upgrader.GetUpgrader(UpgradeItem.SlimeRequire, s, l)?.Value ?? BigInteger.Zero)

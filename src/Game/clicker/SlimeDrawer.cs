@@ -30,7 +30,7 @@ public sealed class SlimeDrawer : Component
             .AddTo(this);
         slime.Select(s => data.slimeInventory.ObserveItem(s)).Switch()
             .CombineLatest(MoneyFormatter.NotationCell, static (n, _) => n)
-            .Subscribe(this, static (n, drawer) => { if (drawer.amount is not null) MoneyFormatter.SetText(drawer.amount, n); })
+            .Subscribe(this, static (n, drawer) => { if (drawer.amount is not null) MoneyFormatter.SetLongText(drawer.amount, n); })
             .AddTo(this);
     }
 

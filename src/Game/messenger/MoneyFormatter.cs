@@ -175,8 +175,9 @@ public static class MoneyFormatter
     public static void SetText(Label label, BigInteger value) => SetText(label, ShownAmount.Big(value));
 
     /// <summary>Shows the short text of a 64-bit amount (a stock) on <paramref name="label"/>, as
-    /// <see cref="SetText(Label, BigInteger)"/> does.</summary>
-    public static void SetText(Label label, long value) => SetText(label, ShownAmount.Small(value));
+    /// <see cref="SetText(Label, BigInteger)"/> does. Named apart, so a whole number passed to SetText keeps the big
+    /// form it always had.</summary>
+    public static void SetLongText(Label label, long value) => SetText(label, ShownAmount.Small(value));
 
     private static void SetText(Label label, ShownAmount amount)
     {

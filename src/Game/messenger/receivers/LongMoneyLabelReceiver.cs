@@ -8,5 +8,5 @@ public sealed class LongMoneyLabelReceiver : TuloReceiver<long>
     protected override void Init() => text = Widget(text);
 
     protected override IDisposable LinkedDataStream(Observable<long> observable) =>
-        observable.CombineLatest(MoneyFormatter.NotationCell, static (x, _) => x).Subscribe(x => { if (text is not null) MoneyFormatter.SetText(text, x); });
+        observable.CombineLatest(MoneyFormatter.NotationCell, static (x, _) => x).Subscribe(x => { if (text is not null) MoneyFormatter.SetLongText(text, x); });
 }
