@@ -55,6 +55,35 @@ public class LocalizationTests
         Assert.Equal("77 {x} {", words.Format("phrase_braces", 7));
     }
 
+    [Theory]
+    [InlineData("Stage {0} of {1}", new[] { "3", "10" })]
+    [InlineData("{1} 중 {0} 스테이지", new[] { "3", "10" })]
+    [InlineData("Stage {0} of {1}", new[] { "3" })]
+    [InlineData("{0}{0} {x} {", new[] { "7" })]
+    [InlineData("{0} and {1}", new[] { "{1}", "x" })]
+    [InlineData("no placeholders", new[] { "1" })]
+    [InlineData("{0}", new[] { "" })]
+    [InlineData("{", new[] { "1" })]
+    [InlineData("}{0}{", new[] { "a" })]
+    public void Filled_in_place_a_phrase_reads_as_the_filled_string(string text, string[] args)
+    {
+        var expected = Engine.Localization.FillArguments(text, args.Length, i => args[i]);
+        Span<char> room = stackalloc char[64];
+
+        Assert.True(Engine.Localization.TryFillArguments(text, args.Length, i => args[i], room, out var n));
+        Assert.Equal(expected, new string(room[..n]));
+        if (n > 0) Assert.False(Engine.Localization.TryFillArguments(text, args.Length, i => args[i], room[..(n - 1)], out _));
+    }
+
+    [Fact]
+    public void A_phrase_longer_than_any_first_guess_is_filled_whole()
+    {
+        var text = new string('a', 300) + "{0}" + new string('b', 300);
+        var arg = new string('x', 500);
+
+        Assert.Equal(new string('a', 300) + arg + new string('b', 300), Engine.Localization.FillArguments(text, 1, _ => arg));
+    }
+
     [Fact]
     public void Quoted_fields_keep_their_commas_quotes_and_line_breaks_and_windows_line_ends_are_read()
     {

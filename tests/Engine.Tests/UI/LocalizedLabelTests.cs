@@ -2,7 +2,8 @@ namespace Slimeworks.Engine.Tests.UI;
 
 public sealed class LocalizedLabelTests : IDisposable
 {
-    private const string Words = "key,en,ko\nphrase_stage,Stage {0},스테이지 {0}\nphrase_pair,{0} of {1},{1} 중 {0}\n";
+    private const string Words = "key,en,ko\nphrase_stage,Stage {0},스테이지 {0}\nphrase_pair,{0} of {1},{1} 중 {0}\n"
+        + "phrase_next,Next enemy in {0} s,{0}초 뒤에 다음 적\n";
 
     private readonly HeadlessHost host = new();
     private readonly LocalizedLabel phrase;
@@ -91,5 +92,45 @@ public sealed class LocalizedLabelTests : IDisposable
         host.Frames(1);
 
         Assert.Equal("Found", phrase.Text);
+    }
+
+    [Theory]
+    [InlineData("en", "Next enemy in {0} s")]
+    [InlineData("ko", "{0}초 뒤에 다음 적")]
+    public void A_countdown_shows_its_texts_again_each_round_without_making_them_again(string language, string words)
+    {
+        host.World.Localization.Language.Value = language;
+        phrase.Phrase = "phrase_next";
+        string[] Round()
+        {
+            var shown = new string[21];
+            for (var left = 20; left >= 0; left--)
+            {
+                phrase.SetArg(left.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
+                shown[left] = phrase.Text;
+            }
+            return shown;
+        }
+
+        var first = Round();
+        var second = Round();
+
+        for (var left = 0; left <= 20; left++)
+        {
+            Assert.Equal(words.Replace("{0}", left.ToString(System.Globalization.CultureInfo.InvariantCulture)), first[left]);
+            Assert.Same(first[left], second[left]);
+        }
+    }
+
+    [Fact]
+    public void A_phrase_too_long_to_build_in_place_is_still_filled_whole()
+    {
+        var table = "key,en\nphrase_long," + new string('a', 600) + " {0}\n";
+        host.World.Localization.LoadTable(table);
+        phrase.Phrase = "phrase_long";
+
+        phrase.SetArg("7", 0);
+
+        Assert.Equal(new string('a', 600) + " 7", phrase.Text);
     }
 }

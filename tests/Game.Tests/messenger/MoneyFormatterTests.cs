@@ -74,6 +74,53 @@ public class MoneyFormatterTests
         Assert.False(MoneyFormatter.TryFormat(number, text[..(n - 1)], out _)); // one character short
     }
 
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(-5L)]
+    [InlineData(long.MinValue)]
+    [InlineData(1L)]
+    [InlineData(999L)]
+    [InlineData(1000L)]
+    [InlineData(1150L)]
+    [InlineData(1239L)]
+    [InlineData(999_999L)]
+    [InlineData(2_500_000_000L)]
+    [InlineData(123_456_789_012_345L)]
+    [InlineData(long.MaxValue)]
+    public void Written_into_a_span_a_64_bit_amount_reads_as_its_string_in_every_notation(long value)
+    {
+        Span<char> text = stackalloc char[MoneyFormatter.MaxShortLength];
+        foreach (var notation in Enum.GetValues<NumberNotation>())
+        {
+            Assert.True(MoneyFormatter.TryFormat(value, notation, text, out var n));
+            Assert.Equal(MoneyFormatter.ToString(value, notation), new string(text[..n]));
+            Assert.False(MoneyFormatter.TryFormat(value, notation, text[..(n - 1)], out _)); // one character short
+        }
+    }
+
+    [Theory]
+    [InlineData(999L, NumberNotation.Letters)]
+    [InlineData(1000L, NumberNotation.Letters)]
+    [InlineData(1_234_567L, NumberNotation.Letters)]
+    [InlineData(1_234_567L, NumberNotation.Scientific)]
+    [InlineData(1_234_567L, NumberNotation.Engineering)]
+    public void A_64_bit_amount_on_a_label_reads_as_its_string_drawn_or_not(long value, NumberNotation notation)
+    {
+        foreach (var draws in new[] { true, false })
+        {
+            using var host = new HeadlessHost { Draws = draws };
+            MoneyFormatter.SetNotation(notation);
+            var label = new GameObject("stock").AddComponent<Label>();
+
+            MoneyFormatter.SetLongText(label, value);
+            var shown = label.Text;
+            MoneyFormatter.SetLongText(label, value);
+
+            Assert.Equal(MoneyFormatter.ToString(value, notation), shown);
+            if (draws) Assert.Same(shown, label.Text); // the same text shown needs no new string
+        }
+    }
+
     [Fact]
     public void The_longest_names_fit_and_a_number_past_the_last_unit_falls_back_to_the_string()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orvane.Messenger;
 
 /// <summary>Puts a whole number into one numbered argument of a localized phrase ("Stage {0}").</summary>
@@ -9,5 +10,5 @@ public sealed class Int2LocalizedReceiver : TuloReceiver<int>
     protected override void Init() => phrase = Widget(phrase);
 
     protected override IDisposable LinkedDataStream(Observable<int> observable) =>
-        observable.Subscribe(x => phrase?.SetArg(IntTexts.Of(x), index));
+        observable.Subscribe(x => phrase?.SetArg(x.ToString(CultureInfo.InvariantCulture), index));
 }
