@@ -21,6 +21,7 @@ public sealed class GameObject
     /// <summary>What the world's pool knows of this object when the pool made it (it is given back many times a second).</summary>
     internal object? PoolMember { get; set; }
     private string name;
+    private int layer;
 
     public string Name
     {
@@ -81,7 +82,16 @@ public sealed class GameObject
     }
     public string Tag { get; set; } = "Untagged";
     /// <summary>Drawing and physics layer number (0 = default).</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            World.Physics.SlotsChanged();
+        }
+    }
     public Transform Transform { get; }
     public World World { get; }
     public Scene Scene
@@ -184,7 +194,11 @@ public sealed class GameObject
     {
         components.Add(component);
         component.attached = true;
-        if (component is ITriggerHandler2D handler) (triggerHandlers ??= new(1)).Add((component, handler));
+        if (component is ITriggerHandler2D handler)
+        {
+            (triggerHandlers ??= new(1)).Add((component, handler));
+            World.Physics.SlotsChanged();
+        }
         if (component is Rigidbody2D) Transform.Restamp();
         StructureChanged();
     }
@@ -313,6 +327,7 @@ public sealed class GameObject
         {
             if (triggerHandlers[i].Component != component) continue;
             triggerHandlers.RemoveAt(i);
+            World.Physics.SlotsChanged();
             return;
         }
     }

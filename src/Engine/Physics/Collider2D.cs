@@ -14,13 +14,23 @@ public abstract class Collider2D : Component, IPhysicsMember
     // The body found by the last search, good while the transform keeps the parentage stamp it had then.
     private Rigidbody2D? attachedBody;
     private int attachedBodyStamp = -1;
+    private bool isTrigger;
 
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector2 Offset { get; set; }
 
     /// <summary>A trigger reports overlaps with other colliders. Pairs where neither collider is a trigger report nothing
     /// (bodies pass through each other; nothing in the game needs them to collide).</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            if (((IPhysicsMember)this).PhysicsSlot >= 0) World.Physics.SlotsChanged();
+        }
+    }
 
     /// <summary>The body on this object or the nearest parent, if any.</summary>
     /// <remarks>Looked for again only after this object or one above it changed parent, or a body came or went at

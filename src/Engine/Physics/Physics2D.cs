@@ -46,6 +46,11 @@ public sealed class Physics2D
     private int[] pairHints = [];
     private int nextId;
     private int lastParentageStamp;
+    // What the slots hold besides the shape (object, body, layer, trigger flag, whether anyone hears) changes only
+    // when colliders come or go, a layer, trigger flag or handler list changes, or parentage moves (a new stamp):
+    // until then it is kept from the last step, and only the shapes are made again.
+    private bool slotsStale = true;
+    private int slotsStamp;
 
     internal Physics2D(World world)
     {
@@ -143,20 +148,30 @@ public sealed class Physics2D
             triggers = new bool[size];
             layers = new int[size];
             lefts = new float[size];
+            slotsStale = true;
         }
         if (pairHints.Length < count * count) pairHints = new int[count * count];
         for (var i = 0; i < count; i++)
         {
+            var shape = shapes[i] = colliders[i].Shape();
+            lefts[i] = float.IsNaN(shape.Bounds.X) ? float.PositiveInfinity : shape.Bounds.X;
+        }
+        if (!slotsStale && slotsStamp == lastParentageStamp) return;
+        for (var i = 0; i < count; i++)
+        {
             var collider = colliders[i];
-            var shape = shapes[i] = collider.Shape();
             var go = objects[i] = collider.GameObject;
             var owner = owners[i] = collider.AttachedRigidbody;
             heard[i] = go.triggerHandlers is { Count: > 0 } || owner?.GameObject.triggerHandlers is { Count: > 0 };
             triggers[i] = collider.IsTrigger;
             layers[i] = go.Layer & (LayerCount - 1); // as a layer mask's shift reads it
-            lefts[i] = float.IsNaN(shape.Bounds.X) ? float.PositiveInfinity : shape.Bounds.X;
         }
+        slotsStale = false;
+        slotsStamp = lastParentageStamp;
     }
+
+    /// <summary>Tells the next step to look again at what the slots hold besides the shapes.</summary>
+    internal void SlotsChanged() => slotsStale = true;
 
     /// <summary>Fills <see cref="pairs"/> with the overlapping pairs that report, in no particular order; returns how many.</summary>
     private int FindPairs(int count)
@@ -270,6 +285,7 @@ public sealed class Physics2D
     {
         if (collider.physicsId == 0) collider.physicsId = ++nextId;
         if (!Join(colliders, collider)) return;
+        slotsStale = true;
         var slot = colliders.Count - 1;
         if (sweepOrder.Length <= slot) Array.Resize(ref sweepOrder, sweepOrder.Length * 2);
         sweepOrder[slot] = slot; // the next step's sort moves it into place
@@ -279,6 +295,7 @@ public sealed class Physics2D
     {
         var slot = Leave(colliders, collider);
         if (slot < 0) return;
+        slotsStale = true;
         // The later slots moved down by one, as in the list.
         var count = colliders.Count;
         var at = Array.IndexOf(sweepOrder, slot, 0, count + 1);

@@ -52,6 +52,35 @@ public class LayerCollisionTests
         Assert.Equal(["Enter a", "Stay a", "Exit a", "Enter a", "Stay a"], boss.Distinct());
     }
 
+    [Theory]
+    [InlineData("layer")]
+    [InlineData("trigger")]
+    public void A_collider_moved_to_an_ignored_layer_or_no_longer_a_trigger_exits_and_on_its_way_back_enters_anew(string change)
+    {
+        using var host = new HeadlessHost();
+        host.World.Physics.IgnoreLayerCollision(Boss, Crowd);
+        var boss = Trigger("boss", Boss, 0);
+        var bossCollider = boss.GetComponent<CircleCollider2D>()!;
+        var a = Trigger("a", 0, 0.2f).GameObject;
+        a.GetComponent<CircleCollider2D>()!.IsTrigger = false;
+        void Set(bool apart)
+        {
+            if (change == "layer") a.Layer = apart ? Crowd : 0;
+            else bossCollider.IsTrigger = !apart;
+        }
+        host.Frames(2);
+
+        Set(apart: true);
+        host.Frames(2);
+        var whileApart = boss.Calls.Count;
+        host.Frames(2);
+        Set(apart: false);
+        host.Frames(2);
+
+        Assert.Equal(whileApart, boss.Calls.IndexOf("Exit a") + 1);
+        Assert.Equal(["Enter a", "Stay a", "Exit a", "Enter a", "Stay a"], boss.Distinct());
+    }
+
     [Fact]
     public void The_rule_holds_both_ways_and_queries_still_find_every_layer()
     {
