@@ -21,6 +21,16 @@ public sealed class PointerOverWidgetTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    /// <summary>Whether a tap at the holder's place (left of and above the panel) lands on a touch target.</summary>
+    private bool Over()
+    {
+        var at = Centre(new Vector2(-300, 300));
+        host.Press(at);
+        var over = host.World.Input.IsPointerOverWidget(0);
+        host.Release(at);
+        return over;
+    }
+
     [Theory]
     [InlineData(0, 0, true)]      // on the panel
     [InlineData(300, 0, false)]   // beside it: the field
@@ -77,14 +87,6 @@ public sealed class PointerOverWidgetTests : IDisposable
     {
         var holder = Widget("holder", caption.Transform.Parent!, new Vector2(200, 200), new Vector2(-300, 300));
         var inside = Widget("inside", holder.Transform, new Vector2(100, 100));
-        var at = Centre(new Vector2(-300, 300));
-        bool Over()
-        {
-            host.Press(at);
-            var over = host.World.Input.IsPointerOverWidget(0);
-            host.Release(at);
-            return over;
-        }
 
         var empty = Over();
         var picture = inside.AddComponent<Image>();
@@ -124,14 +126,6 @@ public sealed class PointerOverWidgetTests : IDisposable
         var cell = Widget("cell", row.Transform, new Vector2(100, 100));
         var picture = cell.AddComponent<Image>(image => image.RaycastTarget = false);
         var elsewhere = Widget("elsewhere", caption.Transform.Parent!, new Vector2(100, 100), new Vector2(300, -300));
-        var at = Centre(new Vector2(-300, 300));
-        bool Over()
-        {
-            host.Press(at);
-            var over = host.World.Input.IsPointerOverWidget(0);
-            host.Release(at);
-            return over;
-        }
 
         var none = Over();
         picture.RaycastTarget = true;
